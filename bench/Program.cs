@@ -1,0 +1,50 @@
+using System.Diagnostics;
+using System.Numerics;
+using Stonecrest.Engine.Core;
+using Stonecrest.Engine.Rendering;
+using Stonecrest.Engine.Scenes;
+
+namespace Stonecrest.Bench;
+
+/// <summary>Plain benchmark harness: prints each measure as a share of the 16.7 ms frame budget.</summary>
+public static class Program
+{
+    private const double FRAME_BUDGET_MS = 1000.0 / 60.0;
+
+    public static int Main(string[] args)
+    {
+        var frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 600;
+        Report("engine frame, 2000 sprites", MeasureFrames(frames, 2000));
+        return 0;
+    }
+
+    private static (double MeanMs, long BytesPerFrame) MeasureFrames(int frames, int sprites)
+    {
+        using var runtime = new Runtime();
+        runtime.GetSystem<RenderSystem>();
+        var sprite = new Sprite("dot", 8, 8, Array.Empty<SpriteShape>());
+        var root = Entity.Create("root");
+        for (var i = 0; i < sprites; i++)
+        {
+            var renderer = Entity.Create($"s{i}", root).AddComponent<SpriteRenderer>();
+            renderer.sprite = sprite;
+            renderer.Entity.LocalPosition = new Vector3(i % 50, i / 50, 0);
+        }
+
+        runtime.RunFrames(60);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++)
+        {
+            root.LocalPosition = new Vector3(i * 0.01f, 0, 0);
+            runtime.Step(1.0 / 60.0);
+        }
+
+        watch.Stop();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        return (watch.Elapsed.TotalMilliseconds / frames, allocated / frames);
+    }
+
+    private static void Report(string name, (double MeanMs, long BytesPerFrame) result) =>
+        Console.WriteLine($"{name}: {result.MeanMs:F3} ms/frame = {result.MeanMs / FRAME_BUDGET_MS:P1} of budget, {result.BytesPerFrame} B allocated/frame");
+}

@@ -1,0 +1,85 @@
+using Raylib_cs;
+using Stonecrest.Content;
+using Stonecrest.Engine.Core;
+using Stonecrest.Engine.Diagnostics;
+using Stonecrest.Engine.Rendering;
+using Stonecrest.Engine.Storage;
+using Stonecrest.Engine.Timing;
+
+namespace Stonecrest.Desktop;
+
+/// <summary>Opens the window and runs the game until it is closed (or for --frames frames).</summary>
+public static class Program
+{
+    public const string LOG_FILE = "stonecrest.log";
+
+    public static int Main(string[] args)
+    {
+        var (options, error) = DesktopOptions.Parse(args);
+        if (options == null)
+        {
+            Console.Error.WriteLine(error);
+            return error == DesktopOptions.USAGE ? 0 : 2;
+        }
+
+        var noDisplay = DisplayCheck.WhyNoDisplay();
+        if (noDisplay != null)
+        {
+            Console.Error.WriteLine($"Stonecrest cannot start: {noDisplay}");
+            return 1;
+        }
+
+        var folders = DataFolders.Resolve(options.DataDir);
+        var logPath = Path.Combine(folders.UserData, "logs", LOG_FILE);
+        using var fileLog = TextLogSink.ForFile(logPath);
+        using var consoleLog = new TextLogSink(Console.Out);
+        using var runtime = new Runtime(new RuntimeOptions
+        {
+            Clock = new SystemClock(),
+            Folders = folders,
+            Seed = Environment.TickCount,
+            LogSinks = new ILogSink[] { fileLog, consoleLog },
+        });
+        Log.Info($"Saves in {folders.UserData}; log in {logPath}");
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(540, 960, "Stonecrest");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Stonecrest cannot start: the window could not be opened (is OpenGL 3.3 available?)");
+            return 1;
+        }
+
+        Raylib.SetTargetFPS(60);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var exitCode = 0;
+        using (var renderer = new RaylibRenderer(runtime.ScreenSize))
+        {
+            runtime.GetSystem<RenderSystem>();
+            runtime.Renderer = renderer;
+            ContentBootstrap.Install(runtime);
+            runtime.Scenes.Load(ContentBootstrap.FirstSceneName);
+
+            var frame = 0;
+            while (!Raylib.WindowShouldClose() && (options.Frames == null || frame < options.Frames))
+            {
+                runtime.SetApplicationPaused(Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused());
+                PointerFeeder.Feed(runtime.Input, renderer.CurrentLetterbox);
+                runtime.Step();
+                frame++;
+            }
+
+            if (options.Screenshot != null && !renderer.SaveScreenshot(options.Screenshot))
+            {
+                Log.Error($"Screenshot {options.Screenshot} could not be written");
+                exitCode = 1;
+            }
+
+            runtime.Renderer = null;
+        }
+
+        Raylib.CloseWindow();
+        return exitCode;
+    }
+}

@@ -1,0 +1,429 @@
+using System.Numerics;
+using Stonecrest.Engine.Diagnostics;
+using Stonecrest.Engine.Input;
+using Stonecrest.Engine.Randomness;
+using Stonecrest.Engine.Routines;
+using Stonecrest.Engine.Scenes;
+using Stonecrest.Engine.Storage;
+using Stonecrest.Engine.Tasks;
+using Stonecrest.Engine.Timing;
+
+namespace Stonecrest.Engine.Core;
+
+/// <summary>
+/// Owns every piece of the engine's global state: scenes, time, the random generator, the
+/// preference store, input, routines, async waits, log sinks and the engine systems. The static
+/// facades (time, random, scenes, singletons) read the current runtime. A test creates one,
+/// steps it by hand and disposes it; nothing outlives it.
+///
+/// A frame (<see cref="Step()"/>): latch input; scene loads; first-frame calls; physics steps;
+/// per-frame calls; routines and async continuations; after-frame calls; late systems (tweens);
+/// render; end-of-frame routines; removal of what was destroyed.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    private static Runtime? _current;
+    private static long _lastId;
+
+    private readonly List<EngineSystem> _systems = new();
+    private readonly Dictionary<Type, EngineSystem> _systemsByType = new();
+    private readonly Dictionary<Type, object> _services = new();
+    private readonly List<ILogSink> _logSinks;
+    private readonly int _mainThreadId;
+    private double _lastClock;
+    private double _startClock;
+    private double _physicsAccumulator;
+    private int _nextInstanceId;
+    private bool _disposed;
+
+    public Runtime(RuntimeOptions? options = null)
+    {
+        Options = options ?? new RuntimeOptions();
+        Id = Interlocked.Increment(ref _lastId);
+        _mainThreadId = Environment.CurrentManagedThreadId;
+        Clock = Options.Clock ?? new ManualClock();
+        _startClock = _lastClock = Clock.Now;
+        _logSinks = new List<ILogSink>(Options.LogSinks);
+        Random = new EngineRandom(Options.Seed);
+        Folders = Options.Folders;
+        Preferences = Folders != null
+            ? new PreferenceStore(Path.Combine(Folders.UserData, PreferenceStore.FILE_NAME))
+            : new PreferenceStore();
+        ScreenSize = Options.ScreenSize;
+        SafeArea = new RectF(0, 0, ScreenSize.X, ScreenSize.Y);
+        Lifecycle = new Lifecycle(this);
+        Scenes = new SceneManager(this);
+        Routines = new RoutineScheduler(this);
+        Async = new AsyncScheduler(this, new MainThreadContext(_mainThreadId));
+        _current = this;
+    }
+
+    /// <summary>The runtime the static facades use; the one created last and not yet disposed.</summary>
+    public static Runtime Current => _current ?? throw new InvalidOperationException("no engine runtime is running");
+
+    public static Runtime? CurrentOrNull => _current;
+
+    /// <summary>Unique per runtime of the process.</summary>
+    public long Id { get; }
+
+    public RuntimeOptions Options { get; }
+
+    public IClock Clock { get; }
+
+    public FrameTime Time { get; } = new();
+
+    public EngineRandom Random { get; }
+
+    public PreferenceStore Preferences { get; }
+
+    public DataFolders? Folders { get; }
+
+    public InputState Input { get; } = new();
+
+    public SceneManager Scenes { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public AsyncScheduler Async { get; }
+
+    public IReadOnlyList<ILogSink> LogSinks => _logSinks;
+
+    /// <summary>Screen size in pixels of the reference frame.</summary>
+    public Vector2 ScreenSize { get; set; }
+
+    /// <summary>Part of the screen free of notches and rounded corners, origin at the bottom left.</summary>
+    public RectF SafeArea { get; set; }
+
+    /// <summary>Draws each finished frame; none when headless.</summary>
+    public IFrameRenderer? Renderer { get; set; }
+
+    /// <summary>True while <see cref="Step()"/> runs.</summary>
+    public bool IsInFrame { get; private set; }
+
+    public bool IsApplicationPaused { get; private set; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    public void AddLogSink(ILogSink sink) => _logSinks.Add(sink);
+
+    /// <summary>The runtime's system of a type, created and added to the frame on first use.</summary>
+    public T GetSystem<T>() where T : EngineSystem, new()
+    {
+        if (_systemsByType.TryGetValue(typeof(T), out var existing))
+        {
+            return (T)existing;
+        }
+
+        var system = new T { Runtime = this };
+        _systemsByType[typeof(T)] = system;
+        var index = _systems.FindIndex(s => s.Order > system.Order);
+        if (index < 0)
+        {
+            _systems.Add(system);
+        }
+        else
+        {
+            _systems.Insert(index, system);
+        }
+
+        return system;
+    }
+
+    public bool HasSystem<T>() where T : EngineSystem => _systemsByType.ContainsKey(typeof(T));
+
+    /// <summary>A per-runtime object of a type, created on first use: static state that must not outlive the runtime.</summary>
+    public T GetService<T>() where T : class, new()
+    {
+        if (!_services.TryGetValue(typeof(T), out var service))
+        {
+            service = new T();
+            _services[typeof(T)] = service;
+        }
+
+        return (T)service;
+    }
+
+    /// <summary>The per-runtime slot for a key; the factory runs on first use.</summary>
+    public T GetOrAddService<T>(object key, Func<T> factory) where T : class
+    {
+        var type = key as Type ?? key.GetType();
+        if (!_services.TryGetValue(type, out var service))
+        {
+            service = factory();
+            _services[type] = service;
+        }
+
+        return (T)service;
+    }
+
+    public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
+
+    internal int NextInstanceId() => ++_nextInstanceId;
+
+    /// <summary>Makes this runtime the one the static facades use.</summary>
+    public void MakeCurrent() => _current = this;
+
+    /// <summary>Advances a manual clock by <paramref name="seconds"/> and runs one frame.</summary>
+    public void Step(double seconds)
+    {
+        if (Clock is not ManualClock manual)
+        {
+            throw new InvalidOperationException("Step(seconds) needs a manual clock");
+        }
+
+        manual.Advance(seconds);
+        Step();
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames of <paramref name="seconds"/> each on a manual clock.</summary>
+    public void RunFrames(int frames, double seconds = 1.0 / 60.0)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Step(seconds);
+        }
+    }
+
+    /// <summary>Runs frames until the predicate holds or the limit passes; true when it held.</summary>
+    public bool RunUntil(Func<bool> predicate, int maxFrames = 10_000, double seconds = 1.0 / 60.0)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (predicate())
+            {
+                return true;
+            }
+
+            Step(seconds);
+        }
+
+        return predicate();
+    }
+
+    /// <summary>Runs one frame, reading the time from the clock.</summary>
+    public void Step()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (IsInFrame)
+        {
+            throw new InvalidOperationException("a frame cannot start inside another frame");
+        }
+
+        _current = this;
+        var previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Async.Context);
+        IsInFrame = true;
+        try
+        {
+            AdvanceTime();
+
+            Input.BeginFrame();
+            ForEachSystem(static s => s.OnInput());
+
+            Scenes.ProcessPendingLoads();
+            Lifecycle.RunFirstFrames();
+
+            RunPhysicsSteps();
+
+            Lifecycle.RunFrame();
+            ForEachSystem(static s => s.OnFrame());
+
+            Routines.Tick();
+            Async.Tick();
+
+            Lifecycle.RunAfterFrame();
+            ForEachSystem(static s => s.OnLate());
+
+            ForEachSystem(static s => s.OnRender());
+            if (Renderer != null)
+            {
+                try
+                {
+                    Renderer.RenderFrame(this);
+                }
+                catch (Exception ex)
+                {
+                    Log.Exception(ex, "renderer");
+                }
+            }
+
+            Routines.TickEndOfFrame();
+            ForEachSystem(static s => s.OnEndOfFrame());
+
+            Lifecycle.FlushDestroyed();
+        }
+        finally
+        {
+            IsInFrame = false;
+            SynchronizationContext.SetSynchronizationContext(previousContext);
+        }
+    }
+
+    /// <summary>Tells every active component the application was paused or resumed (window minimised, focus lost).</summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        if (IsApplicationPaused == paused)
+        {
+            return;
+        }
+
+        IsApplicationPaused = paused;
+        Lifecycle.SetApplicationPaused(paused);
+    }
+
+    private void AdvanceTime()
+    {
+        var now = Clock.Now;
+        var raw = Math.Clamp(now - _lastClock, 0.0, Options.MaxFrameDelta);
+        _lastClock = now;
+        Time.FrameCount++;
+        Time.UnscaledDelta = (float)raw;
+        Time.Delta = (float)raw * Time.Scale;
+        Time.UnscaledTime += raw;
+        Time.ScaledTime += Time.Delta;
+        Time.RealTimeSinceStartup = now - _startClock;
+    }
+
+    private void RunPhysicsSteps()
+    {
+        _physicsAccumulator += Time.Delta;
+        var steps = 0;
+        // a small tolerance keeps 0.02 s frames at exactly one step despite float rounding
+        while (_physicsAccumulator >= FrameTime.FIXED_STEP - 1e-6)
+        {
+            _physicsAccumulator -= FrameTime.FIXED_STEP;
+            if (steps++ >= Options.MaxPhysicsStepsPerFrame)
+            {
+                _physicsAccumulator = 0;
+                break;
+            }
+
+            Lifecycle.RunPhysicsStep();
+            ForEachSystem(static s => s.OnPhysicsStep());
+        }
+    }
+
+    private void ForEachSystem(Action<EngineSystem> call)
+    {
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            try
+            {
+                call(_systems[i]);
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, _systems[i].GetType().Name);
+            }
+        }
+    }
+
+    // ---- entity creation ----------------------------------------------------------------------
+
+    internal Entity CreateEntity(string name, Entity? parent)
+    {
+        var scene = parent != null ? parent.Scene : Scenes.ActiveOrDefault();
+        var entity = new Entity(this, name, scene);
+        entity.AttachInitial(parent, scene);
+        Lifecycle.RefreshSubtree(entity);
+        return entity;
+    }
+
+    internal Entity CreateTemplate(string name, Entity? parent)
+    {
+        if (parent is { IsTemplate: false })
+        {
+            throw new InvalidOperationException("a template's parent must be a template");
+        }
+
+        var entity = new Entity(this, name, null);
+        entity.AttachInitial(parent, null);
+        return entity;
+    }
+
+    internal Entity Instantiate(Entity original, Entity? parent, bool keepWorld, Vector3? position, Quaternion? rotation)
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        if (original.IsDestroyed)
+        {
+            throw new InvalidOperationException($"cannot copy destroyed entity '{original.Name}'");
+        }
+
+        var worldPosition = original.Position;
+        var worldRotation = original.Rotation;
+        var worldScale = original.LossyScale;
+        var copy = EntityCloner.Clone(this, original);
+        var scene = parent != null ? parent.Scene : Scenes.ActiveOrDefault();
+        copy.AttachInitial(parent, scene);
+        copy.SetSceneRecursive(scene);
+        if (position.HasValue)
+        {
+            copy.Position = position.Value;
+            copy.Rotation = rotation ?? Quaternion.Identity;
+        }
+        else if (keepWorld)
+        {
+            copy.Position = worldPosition;
+            copy.Rotation = worldRotation;
+            var ps = parent?.LossyScale ?? Vector3.One;
+            copy.LocalScale = new Vector3(
+                ps.X == 0 ? 0 : worldScale.X / ps.X,
+                ps.Y == 0 ? 0 : worldScale.Y / ps.Y,
+                ps.Z == 0 ? 0 : worldScale.Z / ps.Z);
+        }
+
+        if (scene != null)
+        {
+            Lifecycle.RefreshSubtree(copy);
+        }
+
+        return copy;
+    }
+
+    internal T InstantiateComponent<T>(T original, Entity? parent, bool keepWorld, Vector3? position, Quaternion? rotation) where T : Component
+    {
+        var source = original.Entity;
+        var index = source.ComponentList.IndexOf(original);
+        var copy = Instantiate(source, parent, keepWorld, position, rotation);
+        return (T)copy.ComponentList[index];
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        var previous = _current;
+        _current = this;
+        try
+        {
+            Scenes.UnloadAllNow();
+            Routines.Clear();
+            Async.Clear();
+            Lifecycle.Clear();
+            foreach (var system in _systems)
+            {
+                try
+                {
+                    system.OnDispose();
+                }
+                catch (Exception ex)
+                {
+                    Log.Exception(ex, system.GetType().Name);
+                }
+            }
+
+            foreach (var service in _services.Values)
+            {
+                (service as IDisposable)?.Dispose();
+            }
+        }
+        finally
+        {
+            _disposed = true;
+            _current = previous == this ? null : previous;
+        }
+    }
+}

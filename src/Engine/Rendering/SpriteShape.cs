@@ -1,0 +1,37 @@
+using System.Numerics;
+
+namespace Stonecrest.Engine.Rendering;
+
+/// <summary>
+/// One layer of a sprite's art, in the sprite's pixels (origin at the bottom left, y up). Layers
+/// are drawn in list order, so later layers cover earlier ones.
+/// </summary>
+public sealed record SpriteShape
+{
+    public ShapeKind Kind { get; init; }
+
+    /// <summary>Bounds of the shape: lower-left corner and size, in sprite pixels.</summary>
+    public float X { get; init; }
+
+    public float Y { get; init; }
+
+    public float Width { get; init; }
+
+    public float Height { get; init; }
+
+    public Colour Fill { get; init; } = Colour.White;
+
+    /// <summary>Outline colour; drawn when <see cref="OutlineWidth"/> is above 0.</summary>
+    public Colour Outline { get; init; } = Colour.Black;
+
+    public float OutlineWidth { get; init; }
+
+    /// <summary>Corner radius of a rounded rectangle; thickness of a line or ring.</summary>
+    public float Radius { get; init; }
+
+    /// <summary>Corners of a triangle or polygon, or the two ends of a line, in sprite pixels.</summary>
+    public IReadOnlyList<Vector2> Points { get; init; } = Array.Empty<Vector2>();
+
+    /// <summary>The glyphs of a text layer, centred in the bounds.</summary>
+    public string Text { get; init; } = "";
+}

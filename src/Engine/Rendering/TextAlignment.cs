@@ -1,0 +1,9 @@
+namespace Stonecrest.Engine.Rendering;
+
+/// <summary>Horizontal placement of text in its box.</summary>
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}

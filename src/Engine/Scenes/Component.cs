@@ -1,0 +1,129 @@
+using System.Collections;
+using Stonecrest.Engine.Core;
+using Stonecrest.Engine.Routines;
+
+namespace Stonecrest.Engine.Scenes;
+
+/// <summary>
+/// Base of every component. The engine calls the life-cycle methods below, always on the main
+/// thread, each wrapped so that an exception is logged with the component and the frame goes on.
+///
+/// Life cycle, in the order a component meets it:
+/// <list type="number">
+/// <item><see cref="OnCreated"/>: once, when the component is first part of an active entity of a
+///   scene: inside <see cref="Entity.AddComponent{T}"/> on an active entity (complete when it
+///   returns), inside instantiation, or at the entity's first activation. Templates outside any
+///   scene never run it. When an activation or instantiation brings several components to life,
+///   every one of them is created before any is enabled.</item>
+/// <item><see cref="OnEnabled"/>: each time the component becomes active and enabled (its own
+///   flag on and its entity active in the hierarchy); only on a real change.</item>
+/// <item><see cref="OnFirstFrame"/>: once, at the start of the first frame after the first enable,
+///   before the first <see cref="OnFrame"/>; it runs while the time scale is 0 too.</item>
+/// <item><see cref="OnPhysicsStep"/>: each physics step (0.02 s of scaled time; none while the
+///   time scale is 0), before <see cref="OnFrame"/> of the same frame.</item>
+/// <item><see cref="OnFrame"/>: once per frame while active and enabled.</item>
+/// <item><see cref="OnAfterFrame"/>: once per frame after every <see cref="OnFrame"/> and after
+///   routines and async continuations have been resumed.</item>
+/// <item><see cref="OnDisabled"/>: each time the component stops being active and enabled (its
+///   flag, its entity or an ancestor switched off, or destruction).</item>
+/// <item><see cref="OnDestroyed"/>: once, at the end of the frame in which the component or its
+///   entity was destroyed, after <see cref="OnDisabled"/>.</item>
+/// <item><see cref="OnAppPaused"/>: when the application is paused (window minimised or focus
+///   lost) and resumed, for every active and enabled component.</item>
+/// </list>
+/// Routines started on a component end when its entity is deactivated or destroyed.
+/// </summary>
+public abstract class Component
+{
+    [Authored]
+    private bool _enabled = true;
+
+    internal bool Created;
+    internal bool EnabledState;
+    internal bool Started;
+    internal bool StartPending;
+    internal bool DestroyedFlag;
+    internal readonly int[] Slots = { -1, -1, -1, -1 };
+    internal List<RoutineHandle>? Routines;
+
+    /// <summary>The entity this component sits on.</summary>
+    public Entity Entity { get; internal set; } = null!;
+
+    /// <summary>The component's own enabled flag.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+            {
+                return;
+            }
+
+            _enabled = value;
+            Entity?.Runtime.Lifecycle.RefreshComponent(this);
+        }
+    }
+
+    /// <summary>True when the enabled flag is on and the entity is active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => EnabledState;
+
+    /// <summary>True once the component or its entity has been destroyed (at once, not at the end of the frame).</summary>
+    public bool IsDestroyed => DestroyedFlag || Entity is null || Entity.IsDestroyed;
+
+    public string Name => Entity?.Name ?? GetType().Name;
+
+    protected internal virtual void OnCreated()
+    {
+    }
+
+    protected internal virtual void OnEnabled()
+    {
+    }
+
+    protected internal virtual void OnFirstFrame()
+    {
+    }
+
+    protected internal virtual void OnPhysicsStep()
+    {
+    }
+
+    protected internal virtual void OnFrame()
+    {
+    }
+
+    protected internal virtual void OnAfterFrame()
+    {
+    }
+
+    protected internal virtual void OnDisabled()
+    {
+    }
+
+    protected internal virtual void OnDestroyed()
+    {
+    }
+
+    protected internal virtual void OnAppPaused(bool paused)
+    {
+    }
+
+    /// <summary>Starts a routine on this component; its body runs at once up to its first wait.</summary>
+    public RoutineHandle StartRoutine(IEnumerator routine) => Entity.Runtime.Routines.Start(this, routine);
+
+    /// <summary>Stops a routine; an empty or finished handle is ignored.</summary>
+    public void StopRoutine(RoutineHandle? handle) => handle?.Stop();
+
+    /// <summary>Stops every routine running on this component.</summary>
+    public void StopAllRoutines() => Entity.Runtime.Routines.StopAll(this);
+
+    public T? GetComponent<T>() where T : class => Entity.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        Entity.GetComponentInChildren<T>(includeInactive);
+
+    public T? GetComponentInParent<T>() where T : class => Entity.GetComponentInParent<T>();
+
+    public override string ToString() => $"{GetType().Name} on '{Name}'";
+}

@@ -1,0 +1,37 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Stonecrest.Engine.Scenes;
+
+/// <summary>Which life-cycle calls a component class overrides, found once per class.</summary>
+internal sealed class ComponentTypeInfo
+{
+    private static readonly ConcurrentDictionary<Type, ComponentTypeInfo> Cache = new();
+
+    private ComponentTypeInfo(Type type)
+    {
+        HasFirstFrame = Overrides(type, nameof(Component.OnFirstFrame));
+        HasFrame = Overrides(type, nameof(Component.OnFrame));
+        HasAfterFrame = Overrides(type, nameof(Component.OnAfterFrame));
+        HasPhysicsStep = Overrides(type, nameof(Component.OnPhysicsStep));
+        HasAppPaused = Overrides(type, nameof(Component.OnAppPaused));
+    }
+
+    public bool HasFirstFrame { get; }
+
+    public bool HasFrame { get; }
+
+    public bool HasAfterFrame { get; }
+
+    public bool HasPhysicsStep { get; }
+
+    public bool HasAppPaused { get; }
+
+    public static ComponentTypeInfo Get(Type type) => Cache.GetOrAdd(type, t => new ComponentTypeInfo(t));
+
+    private static bool Overrides(Type type, string name)
+    {
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+        return method != null && method.DeclaringType != typeof(Component);
+    }
+}

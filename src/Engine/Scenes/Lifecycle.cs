@@ -1,0 +1,442 @@
+using Stonecrest.Engine.Core;
+using Stonecrest.Engine.Diagnostics;
+
+namespace Stonecrest.Engine.Scenes;
+
+/// <summary>
+/// Runs the component life cycle documented on <see cref="Component"/>: creation, enabling and
+/// disabling as activation changes, the per-frame phases, and destruction at the end of the frame.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private const int FRAME_SLOT = 0;
+    private const int AFTER_FRAME_SLOT = 1;
+    private const int PHYSICS_SLOT = 2;
+    private const int PAUSE_SLOT = 3;
+
+    private readonly Runtime _runtime;
+    private readonly PhaseList _frame = new(FRAME_SLOT);
+    private readonly PhaseList _afterFrame = new(AFTER_FRAME_SLOT);
+    private readonly PhaseList _physics = new(PHYSICS_SLOT);
+    private readonly PhaseList _pause = new(PAUSE_SLOT);
+    private readonly List<Component> _pendingStart = new();
+    private readonly List<Entity> _pendingDestroy = new();
+    private readonly List<Component> _pendingComponentDestroy = new();
+    private readonly List<Entity> _walk = new();
+
+    public Lifecycle(Runtime runtime) => _runtime = runtime;
+
+    private enum Call
+    {
+        Created,
+        Enabled,
+        FirstFrame,
+        PhysicsStep,
+        Frame,
+        AfterFrame,
+        Disabled,
+        Destroyed,
+    }
+
+    // ---- activation ---------------------------------------------------------------------
+
+    public void ComponentAdded(Component component)
+    {
+        var entity = component.Entity;
+        if (entity.IsTemplate || !entity.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        Create(component);
+        RefreshComponent(component);
+    }
+
+    /// <summary>Enables or disables one component to match its flag and its entity.</summary>
+    public void RefreshComponent(Component component)
+    {
+        var entity = component.Entity;
+        if (entity == null || entity.IsTemplate)
+        {
+            return;
+        }
+
+        var shouldRun = component.Created && component.Enabled && entity.ActiveInHierarchy && !component.IsDestroyed;
+        if (shouldRun && !component.EnabledState)
+        {
+            Enable(component);
+        }
+        else if (!shouldRun && component.EnabledState)
+        {
+            Disable(component);
+        }
+    }
+
+    /// <summary>Recomputes active-in-hierarchy below <paramref name="root"/> and fires the calls of every real change.</summary>
+    public void RefreshSubtree(Entity root)
+    {
+        var parentActive = root.Parent?.ActiveInHierarchy ?? root.Scene is { IsLoaded: true };
+        var start = _walk.Count;
+        CollectChanges(root, parentActive);
+        var end = _walk.Count;
+        try
+        {
+            for (var i = start; i < end; i++)
+            {
+                var entity = _walk[i];
+                if (entity.ActiveInHierarchy)
+                {
+                    continue;
+                }
+
+                // turned off: disable its components, end its routines
+                foreach (var component in entity.ComponentList.ToArray())
+                {
+                    if (component.EnabledState)
+                    {
+                        Disable(component);
+                    }
+                }
+
+                _runtime.Routines.StopAllOn(entity);
+            }
+
+            // turned on: every component is created before any is enabled
+            for (var i = start; i < end; i++)
+            {
+                var entity = _walk[i];
+                if (!entity.ActiveInHierarchy)
+                {
+                    continue;
+                }
+
+                foreach (var component in entity.ComponentList.ToArray())
+                {
+                    if (!component.Created && !component.IsDestroyed && entity.ActiveInHierarchy)
+                    {
+                        Create(component);
+                    }
+                }
+            }
+
+            for (var i = start; i < end; i++)
+            {
+                var entity = _walk[i];
+                if (!entity.ActiveInHierarchy)
+                {
+                    continue;
+                }
+
+                foreach (var component in entity.ComponentList.ToArray())
+                {
+                    RefreshComponent(component);
+                }
+            }
+        }
+        finally
+        {
+            _walk.RemoveRange(start, end - start);
+        }
+    }
+
+    private void CollectChanges(Entity entity, bool parentActive)
+    {
+        var active = parentActive && entity.ActiveSelf && !entity.IsDestroyed && !entity.IsTemplate;
+        if (active != entity.ActiveInHierarchy)
+        {
+            entity.ActiveInHierarchy = active;
+            _walk.Add(entity);
+        }
+
+        foreach (var child in entity.ChildList)
+        {
+            CollectChanges(child, active);
+        }
+    }
+
+    private void Create(Component component)
+    {
+        component.Created = true;
+        Invoke(component, Call.Created);
+    }
+
+    private void Enable(Component component)
+    {
+        component.EnabledState = true;
+        var info = ComponentTypeInfo.Get(component.GetType());
+        if (info.HasFrame)
+        {
+            _frame.Add(component);
+        }
+
+        if (info.HasAfterFrame)
+        {
+            _afterFrame.Add(component);
+        }
+
+        if (info.HasPhysicsStep)
+        {
+            _physics.Add(component);
+        }
+
+        if (info.HasAppPaused)
+        {
+            _pause.Add(component);
+        }
+
+        if (!component.Started && !component.StartPending)
+        {
+            component.StartPending = true;
+            _pendingStart.Add(component);
+        }
+
+        Invoke(component, Call.Enabled);
+    }
+
+    private void Disable(Component component)
+    {
+        component.EnabledState = false;
+        _frame.Remove(component);
+        _afterFrame.Remove(component);
+        _physics.Remove(component);
+        _pause.Remove(component);
+        Invoke(component, Call.Disabled);
+    }
+
+    // ---- frame phases -------------------------------------------------------------------
+
+    public void RunFirstFrames()
+    {
+        var count = _pendingStart.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = _pendingStart[i];
+            if (!component.EnabledState || component.IsDestroyed)
+            {
+                continue;
+            }
+
+            component.StartPending = false;
+            component.Started = true;
+            if (ComponentTypeInfo.Get(component.GetType()).HasFirstFrame)
+            {
+                Invoke(component, Call.FirstFrame);
+            }
+        }
+
+        // keep those still waiting (disabled before their first frame) and those added meanwhile
+        _pendingStart.RemoveAll(c => !c.StartPending || c.IsDestroyed);
+    }
+
+    public void RunPhysicsStep() => RunPhase(_physics, Call.PhysicsStep);
+
+    public void RunFrame() => RunPhase(_frame, Call.Frame);
+
+    public void RunAfterFrame() => RunPhase(_afterFrame, Call.AfterFrame);
+
+    public void SetApplicationPaused(bool paused)
+    {
+        var count = _pause.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = _pause[i];
+            if (component is { EnabledState: true } && !component.IsDestroyed)
+            {
+                try
+                {
+                    component.OnAppPaused(paused);
+                }
+                catch (Exception ex)
+                {
+                    Log.Exception(ex, $"OnAppPaused of {component}");
+                }
+            }
+        }
+    }
+
+    private void RunPhase(PhaseList list, Call call)
+    {
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = list[i];
+            if (component == null || !component.Started || !component.EnabledState || component.IsDestroyed)
+            {
+                continue;
+            }
+
+            Invoke(component, call);
+        }
+    }
+
+    // ---- destruction ----------------------------------------------------------------------
+
+    public void Destroy(Entity entity)
+    {
+        if (entity.IsDestroyed)
+        {
+            return;
+        }
+
+        if (entity.IsTemplate)
+        {
+            MarkDestroyed(entity);
+            entity.DetachFromParent();
+            return;
+        }
+
+        MarkDestroyed(entity);
+        _pendingDestroy.Add(entity);
+    }
+
+    public void DestroyComponent(Component component)
+    {
+        if (component.DestroyedFlag)
+        {
+            return;
+        }
+
+        component.DestroyedFlag = true;
+        _runtime.Routines.StopAll(component);
+        if (component.Entity.IsTemplate)
+        {
+            component.Entity.ComponentList.Remove(component);
+            return;
+        }
+
+        _pendingComponentDestroy.Add(component);
+    }
+
+    private void MarkDestroyed(Entity entity)
+    {
+        entity.IsDestroyed = true;
+        _runtime.Routines.StopAllOn(entity);
+        foreach (var child in entity.ChildList)
+        {
+            MarkDestroyed(child);
+        }
+    }
+
+    /// <summary>Removes what was destroyed this frame: disabled, then destroyed, then taken out of its scene.</summary>
+    public void FlushDestroyed()
+    {
+        while (_pendingComponentDestroy.Count > 0 || _pendingDestroy.Count > 0)
+        {
+            if (_pendingComponentDestroy.Count > 0)
+            {
+                var components = _pendingComponentDestroy.ToArray();
+                _pendingComponentDestroy.Clear();
+                foreach (var component in components)
+                {
+                    FinishComponent(component);
+                    component.Entity.ComponentList.Remove(component);
+                }
+            }
+
+            if (_pendingDestroy.Count > 0)
+            {
+                var entities = _pendingDestroy.ToArray();
+                _pendingDestroy.Clear();
+                foreach (var entity in entities)
+                {
+                    FinishEntity(entity);
+                    entity.DetachFromParent();
+                }
+            }
+        }
+
+        _frame.Compact();
+        _afterFrame.Compact();
+        _physics.Compact();
+        _pause.Compact();
+    }
+
+    /// <summary>Destroys every entity of a list at once, running their calls (used when the runtime ends).</summary>
+    public void DestroyNow(IEnumerable<Entity> roots)
+    {
+        foreach (var root in roots.ToArray())
+        {
+            Destroy(root);
+        }
+
+        FlushDestroyed();
+    }
+
+    private void FinishEntity(Entity entity)
+    {
+        entity.ActiveInHierarchy = false;
+        foreach (var component in entity.ComponentList.ToArray())
+        {
+            FinishComponent(component);
+        }
+
+        foreach (var child in entity.ChildList.ToArray())
+        {
+            FinishEntity(child);
+        }
+    }
+
+    private void FinishComponent(Component component)
+    {
+        if (component.EnabledState)
+        {
+            Disable(component);
+        }
+
+        if (component.Created)
+        {
+            component.Created = false;
+            Invoke(component, Call.Destroyed);
+        }
+
+        component.DestroyedFlag = true;
+        component.StartPending = false;
+    }
+
+    public void Clear()
+    {
+        _frame.Clear();
+        _afterFrame.Clear();
+        _physics.Clear();
+        _pause.Clear();
+        _pendingStart.Clear();
+    }
+
+    private static void Invoke(Component component, Call call)
+    {
+        try
+        {
+            switch (call)
+            {
+                case Call.Created:
+                    component.OnCreated();
+                    break;
+                case Call.Enabled:
+                    component.OnEnabled();
+                    break;
+                case Call.FirstFrame:
+                    component.OnFirstFrame();
+                    break;
+                case Call.PhysicsStep:
+                    component.OnPhysicsStep();
+                    break;
+                case Call.Frame:
+                    component.OnFrame();
+                    break;
+                case Call.AfterFrame:
+                    component.OnAfterFrame();
+                    break;
+                case Call.Disabled:
+                    component.OnDisabled();
+                    break;
+                case Call.Destroyed:
+                    component.OnDestroyed();
+                    break;
+            }
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, $"On{call} of {component}");
+        }
+    }
+}

@@ -1,0 +1,32 @@
+using Stonecrest.Engine.Diagnostics;
+
+namespace Stonecrest.Engine.Signals;
+
+/// <summary>A multicast event with two arguments; same rules as <see cref="Signal"/>.</summary>
+public sealed class Signal<T1, T2>
+{
+    private readonly ListenerList<Action<T1, T2>> _listeners = new();
+
+    public int ListenerCount => _listeners.Count;
+
+    public void AddListener(Action<T1, T2> listener) => _listeners.Add(listener);
+
+    public void RemoveListener(Action<T1, T2> listener) => _listeners.Remove(listener);
+
+    public void RemoveAllListeners() => _listeners.Clear();
+
+    public void Dispatch(T1 first, T2 second)
+    {
+        foreach (var listener in _listeners.Snapshot())
+        {
+            try
+            {
+                listener(first, second);
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, "signal listener");
+            }
+        }
+    }
+}

@@ -1,0 +1,175 @@
+using System.Numerics;
+using Stonecrest.Engine.Mathx;
+using Stonecrest.Engine.Scenes;
+using Stonecrest.Engine.Tests.Support;
+using Xunit;
+
+namespace Stonecrest.Engine.Tests;
+
+public class HierarchyTests : EngineTest
+{
+    private static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void World_placement_composes_parent_position_rotation_and_scale()
+    {
+        var parent = Entity.Create("parent");
+        parent.LocalPosition = new Vector3(10, 0, 0);
+        parent.LocalRotation = Rotations.EulerZ(90);
+        parent.LocalScale = new Vector3(2, 2, 1);
+        var child = Entity.Create("child", parent);
+        child.LocalPosition = new Vector3(1, 0, 0);
+
+        Near(new Vector3(10, 2, 0), child.Position);
+        Assert.Equal(90, child.EulerZ, 3);
+        Assert.Equal(2, child.LossyScale.X, 5);
+        Near(new Vector3(0, 1, 0), parent.Right);
+
+        child.Position = new Vector3(10, 4, 0);
+        Near(new Vector3(2, 0, 0), child.LocalPosition);
+    }
+
+    [Fact]
+    public void Moving_a_parent_moves_cached_children()
+    {
+        var parent = Entity.Create("parent");
+        var child = Entity.Create("child", parent);
+        child.LocalPosition = new Vector3(0, 1, 0);
+        _ = child.Position;
+        parent.LocalPosition = new Vector3(5, 5, 0);
+        Near(new Vector3(5, 6, 0), child.Position);
+    }
+
+    [Theory]
+    [InlineData(true, 3f, 4f)]
+    [InlineData(false, 1f, 2f)]
+    public void Set_parent_keeps_world_or_local_placement(bool keepWorld, float worldX, float worldY)
+    {
+        var entity = Entity.Create("entity");
+        entity.LocalPosition = new Vector3(3, 4, 0);
+        var parent = Entity.Create("parent");
+        parent.LocalPosition = new Vector3(-2, -2, 0);
+
+        entity.SetParent(parent, keepWorld);
+
+        Near(new Vector3(worldX, worldY, 0), entity.Position);
+        Assert.Same(parent, entity.Parent);
+    }
+
+    [Fact]
+    public void Sibling_order_can_be_changed()
+    {
+        var parent = Entity.Create("parent");
+        var a = Entity.Create("a", parent);
+        var b = Entity.Create("b", parent);
+        var c = Entity.Create("c", parent);
+        a.SetAsLastSibling();
+        Assert.Equal(new[] { b, c, a }, parent.Children);
+        c.SetSiblingIndex(0);
+        Assert.Equal(new[] { c, b, a }, parent.Children);
+    }
+
+    [Fact]
+    public void Components_are_found_in_children_in_hierarchy_order_with_or_without_inactive()
+    {
+        var root = Entity.Create("root");
+        var first = Entity.Create("first", root);
+        var hidden = Entity.Create("hidden", root);
+        var deep = Entity.Create("deep", first);
+        var last = Entity.Create("last", root);
+        var d = deep.AddComponent<Marker>();
+        var h = hidden.AddComponent<Marker>();
+        var l = last.AddComponent<Marker>();
+        hidden.SetActive(false);
+
+        Assert.Equal(new[] { d, l }, root.GetComponentsInChildren<Marker>());
+        Assert.Equal(new[] { d, h, l }, root.GetComponentsInChildren<Marker>(includeInactive: true));
+        Assert.Same(d, root.GetComponentInChildren<IMarker>());
+        Assert.Same(d, deep.GetComponentInParent<Marker>());
+        Assert.Null(root.GetComponentInParent<Marker>());
+    }
+
+    [Fact]
+    public void Instantiate_copies_authored_fields_and_points_inner_references_at_the_copy()
+    {
+        var template = Entity.CreateTemplate("unit");
+        var body = Entity.CreateTemplate("body", template);
+        body.LocalPosition = new Vector3(0, 1, 0);
+        var holder = template.AddComponent<Holder>();
+        var outside = Entity.Create("outside");
+        holder.part = body;
+        holder.external = outside;
+        holder.numbers.Add(7);
+        holder.SetSecret(5);
+        holder.SetRuntime(9);
+
+        var copy = Entity.Instantiate(template, null, keepWorld: false);
+        var copied = copy.GetComponent<Holder>()!;
+
+        Assert.Same(copy.GetChild(0), copied.part);
+        Assert.Same(outside, copied.external);
+        Assert.Equal(new List<int> { 7 }, copied.numbers);
+        Assert.NotSame(holder.numbers, copied.numbers);
+        Assert.Equal(5, copied.Secret);
+        Assert.Equal(0, copied.RuntimeValue);
+        Assert.False(copy.IsTemplate);
+        Near(new Vector3(0, 1, 0), copy.GetChild(0).Position);
+    }
+
+    [Fact]
+    public void Instantiate_at_a_position_and_keeping_world_placement()
+    {
+        var parent = Entity.Create("parent");
+        parent.LocalPosition = new Vector3(1, 1, 0);
+        var original = Entity.Create("original");
+        original.LocalPosition = new Vector3(4, 0, 0);
+
+        var kept = Entity.Instantiate(original, parent, keepWorld: true);
+        var local = Entity.Instantiate(original, parent, keepWorld: false);
+        var placed = Entity.Instantiate(original, new Vector3(0, 9, 0), Rotations.EulerZ(45), parent);
+
+        Near(new Vector3(4, 0, 0), kept.Position);
+        Near(new Vector3(5, 1, 0), local.Position);
+        Near(new Vector3(0, 9, 0), placed.Position);
+        Assert.Equal(45, placed.EulerZ, 3);
+    }
+
+    [Fact]
+    public void Look_rotation_and_slerp_behave()
+    {
+        var look = Rotations.LookRotation(Vector3.UnitX, Vector3.UnitY);
+        Near(Vector3.UnitX, Vector3.Transform(Vector3.UnitZ, look));
+        var half = Rotations.Slerp(Quaternion.Identity, Rotations.EulerZ(90), 0.5f);
+        Assert.Equal(45, Rotations.GetEulerZ(half), 3);
+        Assert.Equal(270, Rotations.GetEulerZ(Rotations.EulerZ(-90)), 3);
+    }
+
+    private interface IMarker
+    {
+    }
+
+    private sealed class Marker : Component, IMarker
+    {
+    }
+
+    private sealed class Holder : Component
+    {
+        public Entity? part;
+        public Entity? external;
+        public List<int> numbers = new();
+
+        [Authored]
+        private int _secret;
+
+        private int _runtime;
+
+        public int Secret => _secret;
+
+        public int RuntimeValue => _runtime;
+
+        public void SetSecret(int value) => _secret = value;
+
+        public void SetRuntime(int value) => _runtime = value;
+    }
+}

@@ -1,0 +1,166 @@
+using Stonecrest.Engine.Diagnostics;
+using Stonecrest.Engine.Scenes;
+using Stonecrest.Engine.Tests.Support;
+using Xunit;
+
+namespace Stonecrest.Engine.Tests;
+
+public class LifecycleTests : EngineTest
+{
+    private readonly List<string> _journal = new();
+
+    private Recorder Add(Entity entity, string label)
+    {
+        var recorder = entity.AddComponent<Recorder>();
+        recorder.journal = _journal;
+        recorder.label = label;
+        return recorder;
+    }
+
+    [Fact]
+    public void Calls_come_in_documented_order_through_a_component_life()
+    {
+        var entity = Entity.Create("a");
+        // created and enabled happen inside AddComponent on an active entity (journal not yet shared)
+        var recorder = entity.AddComponent<Recorder>();
+        Assert.Equal(new[] { "r:created", "r:enabled" }, recorder.journal);
+        recorder.journal = _journal;
+
+        Frame(0.02);
+        Assert.Equal(new[] { "r:first", "r:physics", "r:frame", "r:after" }, _journal);
+
+        _journal.Clear();
+        Entity.Destroy(entity);
+        Assert.Empty(_journal);
+        Frame(0.02);
+        // destroyed entities get no more per-frame calls; removal runs at the end of the frame
+        Assert.Equal(new[] { "r:disabled", "r:destroyed" }, _journal);
+    }
+
+    [Fact]
+    public void First_frame_runs_while_time_is_stopped_but_physics_does_not()
+    {
+        Runtime.Time.Scale = 0;
+        Add(Entity.Create("a"), "r");
+        _journal.Clear();
+        Frame(0.1);
+        Assert.Equal(new[] { "r:first", "r:frame", "r:after" }, _journal);
+    }
+
+    [Fact]
+    public void Activation_cascades_to_descendants_and_fires_only_on_real_change()
+    {
+        var parent = Entity.Create("parent");
+        var child = Entity.Create("child", parent);
+        var grandchild = Entity.Create("grandchild", child);
+        Add(child, "c");
+        Add(grandchild, "g");
+        _journal.Clear();
+
+        parent.SetActive(false);
+        Assert.Equal(new[] { "c:disabled", "g:disabled" }, _journal);
+        Assert.False(grandchild.ActiveInHierarchy);
+        Assert.True(grandchild.ActiveSelf);
+
+        _journal.Clear();
+        child.SetActive(false); // already inactive in the hierarchy: nothing changes
+        parent.SetActive(true);  // child stays off by its own flag
+        Assert.Empty(_journal);
+
+        child.SetActive(true);
+        Assert.Equal(new[] { "c:enabled", "g:enabled" }, _journal);
+    }
+
+    [Fact]
+    public void Components_on_inactive_entities_are_created_at_first_activation_all_before_any_enable()
+    {
+        var parent = Entity.Create("parent");
+        parent.SetActive(false);
+        var child = Entity.Create("child", parent);
+        Add(parent, "p");
+        Add(child, "c");
+        Assert.Empty(_journal);
+
+        parent.SetActive(true);
+        Assert.Equal(new[] { "p:created", "c:created", "p:enabled", "c:enabled" }, _journal);
+    }
+
+    [Fact]
+    public void Component_flag_toggles_enable_and_disable_once_each()
+    {
+        var recorder = Add(Entity.Create("a"), "r");
+        _journal.Clear();
+        recorder.Enabled = false;
+        recorder.Enabled = false;
+        recorder.Enabled = true;
+        Assert.Equal(new[] { "r:disabled", "r:enabled" }, _journal);
+    }
+
+    [Fact]
+    public void Destroyed_entity_counts_as_absent_at_once_and_leaves_the_scene_at_frame_end()
+    {
+        var parent = Entity.Create("parent");
+        var child = Entity.Create("child", parent);
+        var recorder = child.AddComponent<Recorder>();
+
+        Entity.Destroy(parent);
+        Assert.False(parent.Exists());
+        Assert.False(child.Exists());
+        Assert.False(recorder.Exists());
+        Assert.Contains(parent, Runtime.Scenes.ActiveScene!.Roots);
+        Assert.Null(Runtime.Scenes.FindFirst<Recorder>());
+
+        Frame();
+        Assert.DoesNotContain(parent, Runtime.Scenes.ActiveScene!.Roots);
+    }
+
+    [Fact]
+    public void An_exception_in_one_call_is_logged_and_the_frame_goes_on()
+    {
+        Entity.Create("bad").AddComponent<Throwing>();
+        var good = Add(Entity.Create("good"), "g");
+        _journal.Clear();
+
+        Frame();
+
+        Assert.Contains("g:frame", _journal);
+        Assert.Contains("g:after", _journal);
+        Assert.True(Logs.Contains(LogLevel.Exception, "OnFrame of Throwing on 'bad'"));
+    }
+
+    [Fact]
+    public void Templates_run_no_life_cycle_and_their_copies_do()
+    {
+        var template = Entity.CreateTemplate("template");
+        var recorder = template.AddComponent<Recorder>();
+        recorder.label = "t";
+        Assert.Empty(recorder.journal);
+
+        var copy = Entity.Instantiate(template);
+        var copied = copy.GetComponent<Recorder>()!;
+        Assert.Equal(new[] { "t:created", "t:enabled" }, copied.journal);
+        Assert.NotSame(recorder.journal, copied.journal);
+    }
+
+    [Fact]
+    public void Application_pause_reaches_active_components()
+    {
+        var active = Add(Entity.Create("active"), "a");
+        var hidden = Entity.Create("hidden");
+        Add(hidden, "h");
+        hidden.SetActive(false);
+        _journal.Clear();
+
+        Runtime.SetApplicationPaused(true);
+        Runtime.SetApplicationPaused(true);
+        Runtime.SetApplicationPaused(false);
+
+        Assert.Equal(new[] { "a:paused=True", "a:paused=False" }, _journal);
+        Assert.True(active.IsActiveAndEnabled);
+    }
+
+    private sealed class Throwing : Component
+    {
+        protected internal override void OnFrame() => throw new InvalidOperationException("boom");
+    }
+}

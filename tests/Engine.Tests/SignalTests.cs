@@ -1,0 +1,75 @@
+using Stonecrest.Engine.Core;
+using Stonecrest.Engine.Signals;
+using Stonecrest.Engine.Tests.Support;
+using Xunit;
+
+namespace Stonecrest.Engine.Tests;
+
+public class SignalTests : EngineTest
+{
+    private static readonly Signal<int> StaticSignal = new();
+
+    [Fact]
+    public void Listeners_run_in_subscription_order_over_a_snapshot()
+    {
+        var signal = new Signal<int>();
+        var calls = new List<string>();
+        void Late(int v) => calls.Add($"late{v}");
+        void Second(int v) => calls.Add($"second{v}");
+        signal.AddListener(v =>
+        {
+            calls.Add($"first{v}");
+            signal.AddListener(Late);     // added during a dispatch: not in this one
+            signal.RemoveListener(Second); // removed during a dispatch: still in this one
+        });
+        signal.AddListener(Second);
+
+        signal.Dispatch(1);
+        signal.Dispatch(2);
+
+        Assert.Equal(new[] { "first1", "second1", "first2", "late2" }, calls);
+    }
+
+    [Fact]
+    public void Removing_a_listener_never_added_is_harmless_and_two_argument_signals_pass_both()
+    {
+        var signal = new Signal<string, int>();
+        var got = "";
+        signal.RemoveListener((_, _) => { });
+        signal.AddListener((s, i) => got = $"{s}{i}");
+        signal.Dispatch("x", 3);
+        Assert.Equal("x3", got);
+
+        var plain = new Signal();
+        var count = 0;
+        Action listener = () => count++;
+        plain.AddListener(listener);
+        plain.Dispatch();
+        plain.RemoveListener(listener);
+        plain.Dispatch();
+        Assert.Equal(1, count);
+    }
+
+    [Fact]
+    public void A_listener_that_throws_does_not_stop_the_others()
+    {
+        var signal = new Signal();
+        var reached = false;
+        signal.AddListener(() => throw new InvalidOperationException("bad listener"));
+        signal.AddListener(() => reached = true);
+        signal.Dispatch();
+        Assert.True(reached);
+    }
+
+    [Fact]
+    public void A_static_signal_starts_empty_under_a_new_runtime()
+    {
+        StaticSignal.AddListener(_ => { });
+        Assert.Equal(1, StaticSignal.ListenerCount);
+
+        using (new Runtime())
+        {
+            Assert.Equal(0, StaticSignal.ListenerCount);
+        }
+    }
+}

@@ -1,0 +1,4 @@
+using Xunit;
+
+// the engine's facades read one current runtime, so tests run one at a time
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
