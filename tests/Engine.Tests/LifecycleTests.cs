@@ -161,6 +161,6 @@ public class LifecycleTests : EngineTest
 
     private sealed class Throwing : Component
     {
-        protected internal override void OnFrame() => throw new InvalidOperationException("boom");
+        protected override void OnFrame() => throw new InvalidOperationException("boom");
     }
 }

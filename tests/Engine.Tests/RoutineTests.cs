@@ -159,7 +159,7 @@ public class RoutineTests : EngineTest
 
         public void Bind(List<string> journal) => _journalRef = journal;
 
-        protected internal override void OnFrame()
+        protected override void OnFrame()
         {
             _journalRef?.Add($"frame@{Stonecrest.Engine.Timing.Timing.FrameCount}");
             var action = onFrame;
@@ -167,6 +167,6 @@ public class RoutineTests : EngineTest
             action?.Invoke();
         }
 
-        protected internal override void OnAfterFrame() => _journalRef?.Add($"after@{Stonecrest.Engine.Timing.Timing.FrameCount}");
+        protected override void OnAfterFrame() => _journalRef?.Add($"after@{Stonecrest.Engine.Timing.Timing.FrameCount}");
     }
 }

@@ -109,6 +109,6 @@ public class TaskTests : EngineTest
     {
         public Func<Task>? body;
 
-        protected internal override void OnFirstFrame() => body?.Invoke().Forget();
+        protected override void OnFirstFrame() => body?.Invoke().Forget();
     }
 }

@@ -50,6 +50,6 @@ public class TimeTests : EngineTest
     {
         public int steps;
 
-        protected internal override void OnPhysicsStep() => steps++;
+        protected override void OnPhysicsStep() => steps++;
     }
 }

@@ -11,38 +11,52 @@ public abstract class EngineSystem
 
     public virtual int Order => 0;
 
+    internal void RunInput() => OnInput();
+
+    internal void RunPhysicsStep() => OnPhysicsStep();
+
+    internal void RunFrame() => OnFrame();
+
+    internal void RunLate() => OnLate();
+
+    internal void RunRender() => OnRender();
+
+    internal void RunEndOfFrame() => OnEndOfFrame();
+
+    internal void RunDispose() => OnDispose();
+
     /// <summary>Right after the pointer state is latched, before first-frame calls.</summary>
-    protected internal virtual void OnInput()
+    protected virtual void OnInput()
     {
     }
 
     /// <summary>Each physics step, after the components' physics calls.</summary>
-    protected internal virtual void OnPhysicsStep()
+    protected virtual void OnPhysicsStep()
     {
     }
 
     /// <summary>After the components' per-frame calls, before routines resume.</summary>
-    protected internal virtual void OnFrame()
+    protected virtual void OnFrame()
     {
     }
 
     /// <summary>After the after-frame calls (tweens run here).</summary>
-    protected internal virtual void OnLate()
+    protected virtual void OnLate()
     {
     }
 
     /// <summary>Just before the frame is handed to the renderer.</summary>
-    protected internal virtual void OnRender()
+    protected virtual void OnRender()
     {
     }
 
     /// <summary>After rendering and end-of-frame routines.</summary>
-    protected internal virtual void OnEndOfFrame()
+    protected virtual void OnEndOfFrame()
     {
     }
 
     /// <summary>When the runtime is disposed.</summary>
-    protected internal virtual void OnDispose()
+    protected virtual void OnDispose()
     {
     }
 }

@@ -218,7 +218,7 @@ public sealed class Runtime : IDisposable
             AdvanceTime();
 
             Input.BeginFrame();
-            ForEachSystem(static s => s.OnInput());
+            ForEachSystem(static s => s.RunInput());
 
             Scenes.ProcessPendingLoads();
             Lifecycle.RunFirstFrames();
@@ -226,15 +226,15 @@ public sealed class Runtime : IDisposable
             RunPhysicsSteps();
 
             Lifecycle.RunFrame();
-            ForEachSystem(static s => s.OnFrame());
+            ForEachSystem(static s => s.RunFrame());
 
             Routines.Tick();
             Async.Tick();
 
             Lifecycle.RunAfterFrame();
-            ForEachSystem(static s => s.OnLate());
+            ForEachSystem(static s => s.RunLate());
 
-            ForEachSystem(static s => s.OnRender());
+            ForEachSystem(static s => s.RunRender());
             if (Renderer != null)
             {
                 try
@@ -248,7 +248,7 @@ public sealed class Runtime : IDisposable
             }
 
             Routines.TickEndOfFrame();
-            ForEachSystem(static s => s.OnEndOfFrame());
+            ForEachSystem(static s => s.RunEndOfFrame());
 
             Lifecycle.FlushDestroyed();
         }
@@ -299,7 +299,7 @@ public sealed class Runtime : IDisposable
             }
 
             Lifecycle.RunPhysicsStep();
-            ForEachSystem(static s => s.OnPhysicsStep());
+            ForEachSystem(static s => s.RunPhysicsStep());
         }
     }
 
@@ -407,7 +407,7 @@ public sealed class Runtime : IDisposable
             {
                 try
                 {
-                    system.OnDispose();
+                    system.RunDispose();
                 }
                 catch (Exception ex)
                 {

@@ -51,7 +51,7 @@ public sealed class Camera : Component
 
     public Vector3 ViewportToWorld(Vector2 viewport) => ScreenToWorld(new Vector2(viewport.X * Screen.X, viewport.Y * Screen.Y));
 
-    protected internal override void OnEnabled() => Runtime.Current.GetService<CameraRegistry>().Add(this);
+    protected override void OnEnabled() => Runtime.Current.GetService<CameraRegistry>().Add(this);
 
-    protected internal override void OnDisabled() => Runtime.Current.GetService<CameraRegistry>().Remove(this);
+    protected override void OnDisabled() => Runtime.Current.GetService<CameraRegistry>().Remove(this);
 }

@@ -16,7 +16,7 @@ public sealed class RenderSystem : EngineSystem
 
     public IReadOnlyList<RenderItem> Items => _items;
 
-    protected internal override void OnRender() => Build();
+    protected override void OnRender() => Build();
 
     /// <summary>Rebuilds the list from the scenes as they stand.</summary>
     public void Build()

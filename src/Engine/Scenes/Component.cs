@@ -73,41 +73,59 @@ public abstract class Component
 
     public string Name => Entity?.Name ?? GetType().Name;
 
-    protected internal virtual void OnCreated()
+    protected virtual void OnCreated()
     {
     }
 
-    protected internal virtual void OnEnabled()
+    protected virtual void OnEnabled()
     {
     }
 
-    protected internal virtual void OnFirstFrame()
+    protected virtual void OnFirstFrame()
     {
     }
 
-    protected internal virtual void OnPhysicsStep()
+    protected virtual void OnPhysicsStep()
     {
     }
 
-    protected internal virtual void OnFrame()
+    protected virtual void OnFrame()
     {
     }
 
-    protected internal virtual void OnAfterFrame()
+    protected virtual void OnAfterFrame()
     {
     }
 
-    protected internal virtual void OnDisabled()
+    protected virtual void OnDisabled()
     {
     }
 
-    protected internal virtual void OnDestroyed()
+    protected virtual void OnDestroyed()
     {
     }
 
-    protected internal virtual void OnAppPaused(bool paused)
+    protected virtual void OnAppPaused(bool paused)
     {
     }
+
+    internal void RunCreated() => OnCreated();
+
+    internal void RunEnabled() => OnEnabled();
+
+    internal void RunFirstFrame() => OnFirstFrame();
+
+    internal void RunPhysicsStep() => OnPhysicsStep();
+
+    internal void RunFrame() => OnFrame();
+
+    internal void RunAfterFrame() => OnAfterFrame();
+
+    internal void RunDisabled() => OnDisabled();
+
+    internal void RunDestroyed() => OnDestroyed();
+
+    internal void RunAppPaused(bool paused) => OnAppPaused(paused);
 
     /// <summary>Starts a routine on this component; its body runs at once up to its first wait.</summary>
     public RoutineHandle StartRoutine(IEnumerator routine) => Entity.Runtime.Routines.Start(this, routine);

@@ -10,11 +10,11 @@ internal sealed class ComponentTypeInfo
 
     private ComponentTypeInfo(Type type)
     {
-        HasFirstFrame = Overrides(type, nameof(Component.OnFirstFrame));
-        HasFrame = Overrides(type, nameof(Component.OnFrame));
-        HasAfterFrame = Overrides(type, nameof(Component.OnAfterFrame));
-        HasPhysicsStep = Overrides(type, nameof(Component.OnPhysicsStep));
-        HasAppPaused = Overrides(type, nameof(Component.OnAppPaused));
+        HasFirstFrame = Overrides(type, "OnFirstFrame");
+        HasFrame = Overrides(type, "OnFrame");
+        HasAfterFrame = Overrides(type, "OnAfterFrame");
+        HasPhysicsStep = Overrides(type, "OnPhysicsStep");
+        HasAppPaused = Overrides(type, "OnAppPaused");
     }
 
     public bool HasFirstFrame { get; }

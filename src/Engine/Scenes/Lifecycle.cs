@@ -244,7 +244,7 @@ internal sealed class Lifecycle
             {
                 try
                 {
-                    component.OnAppPaused(paused);
+                    component.RunAppPaused(paused);
                 }
                 catch (Exception ex)
                 {
@@ -409,28 +409,28 @@ internal sealed class Lifecycle
             switch (call)
             {
                 case Call.Created:
-                    component.OnCreated();
+                    component.RunCreated();
                     break;
                 case Call.Enabled:
-                    component.OnEnabled();
+                    component.RunEnabled();
                     break;
                 case Call.FirstFrame:
-                    component.OnFirstFrame();
+                    component.RunFirstFrame();
                     break;
                 case Call.PhysicsStep:
-                    component.OnPhysicsStep();
+                    component.RunPhysicsStep();
                     break;
                 case Call.Frame:
-                    component.OnFrame();
+                    component.RunFrame();
                     break;
                 case Call.AfterFrame:
-                    component.OnAfterFrame();
+                    component.RunAfterFrame();
                     break;
                 case Call.Disabled:
-                    component.OnDisabled();
+                    component.RunDisabled();
                     break;
                 case Call.Destroyed:
-                    component.OnDestroyed();
+                    component.RunDestroyed();
                     break;
             }
         }
