@@ -15,6 +15,8 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly FontSet _fonts;
     private readonly SpriteTextures _sprites;
     private readonly Vector2 _frameSize;
+    private readonly DrawContext _context;
+    private readonly List<IPainter> _painters = new();
 
     public RaylibRenderer(Vector2 frameSize)
     {
@@ -23,7 +25,11 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         Raylib.SetTextureFilter(_frame.Texture, TextureFilter.Bilinear);
         _fonts = new FontSet();
         _sprites = new SpriteTextures(_fonts);
+        _context = new DrawContext(_fonts, _sprites, frameSize);
     }
+
+    /// <summary>Adds a painter for custom render items; the first that can paint an item draws it.</summary>
+    public void AddPainter(IPainter painter) => _painters.Add(painter);
 
     public Letterbox CurrentLetterbox =>
         Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), _frameSize);
@@ -40,6 +46,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         }
 
         var camera = Camera.Main;
+        _context.Camera = camera;
         Raylib.BeginTextureMode(_frame);
         Raylib.ClearBackground((camera?.background ?? Colour.Black).ToRaylib());
         if (camera != null)
@@ -48,6 +55,11 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
             {
                 DrawItem(camera, item);
             }
+        }
+
+        foreach (var item in runtime.GetSystem<RenderSystem>().OverlayItems)
+        {
+            PaintCustom(item);
         }
 
         Raylib.EndTextureMode();
@@ -81,6 +93,18 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         return ok;
     }
 
+    private void PaintCustom(in RenderItem item)
+    {
+        foreach (var painter in _painters)
+        {
+            if (painter.CanPaint(item.Source))
+            {
+                painter.Paint(_context, item);
+                return;
+            }
+        }
+    }
+
     public void Dispose()
     {
         _sprites.Dispose();
@@ -109,6 +133,9 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
                 var source = new Rectangle(0, 0, texture.Width * MathF.Sign(item.Scale.X == 0 ? 1 : item.Scale.X), -texture.Height * MathF.Sign(item.Scale.Y == 0 ? 1 : item.Scale.Y));
                 var origin = new Vector2(sprite.Pivot.X * width, (1 - sprite.Pivot.Y) * height);
                 Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, width, height), origin, -item.RotationZ, item.Colour.ToRaylib());
+                break;
+            case RenderItemKind.Custom:
+                PaintCustom(item);
                 break;
             case RenderItemKind.Text when item.Text != null:
                 var size = item.TextSize * MathF.Abs(item.Scale.Y) * pixelsPerUnit;

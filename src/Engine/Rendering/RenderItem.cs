@@ -35,4 +35,7 @@ public enum RenderItemKind
 {
     Sprite,
     Text,
+
+    /// <summary>Drawn by the backend's painter for the source's class (<see cref="ICustomDrawn"/>).</summary>
+    Custom,
 }

@@ -11,10 +11,15 @@ namespace Stonecrest.Engine.Rendering;
 public sealed class RenderSystem : EngineSystem
 {
     private readonly List<RenderItem> _items = new();
+    private readonly List<RenderItem> _overlay = new();
     private readonly List<Renderer> _scratch = new();
     private static readonly Comparison<RenderItem> ByDrawOrder = CompareItems;
 
+    /// <summary>The world, sorted back to front.</summary>
     public IReadOnlyList<RenderItem> Items => _items;
+
+    /// <summary>What draws after the world (screen-overlay canvases), by order in layer.</summary>
+    public IReadOnlyList<RenderItem> OverlayItems => _overlay;
 
     protected override void OnRender() => Build();
 
@@ -22,6 +27,7 @@ public sealed class RenderSystem : EngineSystem
     public void Build()
     {
         _items.Clear();
+        _overlay.Clear();
         var sequence = 0;
         foreach (var scene in Runtime.Scenes.LoadedScenes)
         {
@@ -32,6 +38,7 @@ public sealed class RenderSystem : EngineSystem
         }
 
         _items.Sort(ByDrawOrder);
+        _overlay.Sort(ByDrawOrder);
     }
 
     private void Collect(Entity entity, ref int sequence)
@@ -86,6 +93,16 @@ public sealed class RenderSystem : EngineSystem
                 item.TextSize = text.size;
                 item.Colour = text.colour;
                 item.Alignment = text.alignment;
+                break;
+            case ICustomDrawn custom:
+                item.Kind = RenderItemKind.Custom;
+                if (custom.DrawAfterWorld)
+                {
+                    item.Layer = 0;
+                    _overlay.Add(item);
+                    return;
+                }
+
                 break;
             default:
                 return;
