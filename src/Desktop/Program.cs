@@ -37,6 +37,7 @@ public static class Program
         {
             Clock = new SystemClock(),
             Folders = folders,
+            Settings = AppSettings.Load(),
             Seed = Environment.TickCount,
             LogSinks = new ILogSink[] { fileLog, consoleLog },
         });

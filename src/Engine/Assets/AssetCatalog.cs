@@ -34,6 +34,28 @@ public sealed class AssetCatalog
         return load;
     }
 
+    /// <summary>
+    /// Loads an in-process entry (a template or scene built in code) at once; none, with a logged
+    /// error, when there is no such entry or it is not a <typeparamref name="T"/>.
+    /// </summary>
+    public T? LoadNow<T>(string keyOrGuid) where T : class
+    {
+        var entry = Find(keyOrGuid);
+        if (entry == null)
+        {
+            Log.Error($"No catalogue entry for '{keyOrGuid}'");
+            return null;
+        }
+
+        if (entry.Get() is T typed)
+        {
+            return typed;
+        }
+
+        Log.Error($"Catalogue entry '{keyOrGuid}' is not a {typeof(T).Name}");
+        return null;
+    }
+
     /// <summary>Every asset of a type in a built-in resource folder, in registration order.</summary>
     public List<T> LoadAllBuiltIn<T>(string folder) where T : class
     {

@@ -46,6 +46,7 @@ public sealed class Runtime : IDisposable
         _logSinks = new List<ILogSink>(Options.LogSinks);
         Random = new EngineRandom(Options.Seed);
         Folders = Options.Folders;
+        Settings = Options.Settings ?? AppSettings.Empty;
         Preferences = Folders != null
             ? new PreferenceStore(Path.Combine(Folders.UserData, PreferenceStore.FILE_NAME))
             : new PreferenceStore();
@@ -77,6 +78,9 @@ public sealed class Runtime : IDisposable
     public PreferenceStore Preferences { get; }
 
     public DataFolders? Folders { get; }
+
+    /// <summary>Settings of the installed game (settings file and environment).</summary>
+    public AppSettings Settings { get; }
 
     public InputState Input { get; } = new();
 

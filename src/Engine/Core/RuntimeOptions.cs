@@ -17,6 +17,9 @@ public sealed class RuntimeOptions
     /// <summary>Folders for saves, logs and cache; none keeps preferences in memory.</summary>
     public DataFolders? Folders { get; init; }
 
+    /// <summary>Settings of the installed game; empty when none are given.</summary>
+    public AppSettings? Settings { get; init; }
+
     /// <summary>Sinks of the engine log.</summary>
     public IReadOnlyList<ILogSink> LogSinks { get; init; } = Array.Empty<ILogSink>();
 
