@@ -60,7 +60,7 @@ public static class Program
             runtime.GetSystem<RenderSystem>();
             runtime.Renderer = renderer;
             ContentBootstrap.Install(runtime);
-            runtime.Scenes.Load(ContentBootstrap.FirstSceneName);
+            runtime.Scenes.Load(ContentBootstrap.StartSceneName);
 
             var frame = 0;
             while (!Raylib.WindowShouldClose() && (options.Frames == null || frame < options.Frames))

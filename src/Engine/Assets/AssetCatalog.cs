@@ -78,7 +78,11 @@ public sealed class AssetCatalog : IDisposable
         _byGuid[guid] = entry;
     }
 
-    /// <summary>Registers how packed entries of an asset type become assets: bytes and file name in, asset out; a wrong file throws naming file and field.</summary>
+    /// <summary>
+    /// Registers how packed entries of an asset type become assets: bytes and file name in, asset
+    /// out; a wrong file throws naming file and field. Decoders run off the main thread, so they
+    /// only build the asset: no scenes, no log.
+    /// </summary>
     public void RegisterDecoder(string assetTypeName, Func<ReadOnlyMemory<byte>, string, object> decode) => _decoders[assetTypeName] = decode;
 
     public bool Contains(string keyOrGuid) => Find(keyOrGuid) != null || FindPacked(keyOrGuid) != null;
@@ -529,16 +533,13 @@ public sealed class AssetCatalog : IDisposable
 
     private void Complete<T>(AssetLoad<T> load) where T : class
     {
-        object? asset;
-        string? error;
-        PackedEntry? packed = null;
         var entry = Find(load.Key);
         if (entry != null)
         {
+            object? asset;
             try
             {
                 asset = entry.Get();
-                error = null;
             }
             catch (Exception ex)
             {
@@ -546,23 +547,50 @@ public sealed class AssetCatalog : IDisposable
                 load.Finish(null, ex.Message);
                 return;
             }
+
+            FinishTyped(load, asset, null);
+            return;
         }
-        else if ((packed = FindPacked(load.Key)) != null)
-        {
-            asset = LoadPacked(packed, out error);
-        }
-        else
+
+        var packed = FindPacked(load.Key);
+        if (packed == null)
         {
             load.Finish(null, $"No catalogue entry for '{load.Key}'");
             return;
         }
 
-        if (error != null)
+        if (packed.Asset != null)
         {
-            load.Finish(null, error);
+            FinishTyped(load, packed.Asset, packed);
             return;
         }
 
+        if (!_decoders.TryGetValue(packed.Info.Type, out var decode))
+        {
+            load.Finish(null, $"No decoder for asset type '{packed.Info.Type}' of '{packed.Info.Key}'");
+            return;
+        }
+
+        // reading, checking and decoding happen off the main thread, so a large file costs no frame
+        var cacheFolder = Cache?.BundleFolder;
+        var installed = InstalledFolder;
+        var work = Task.Run(() => ReadPacked(packed.Info, packed.Bundle, cacheFolder, installed, decode));
+        System.Track(work, task =>
+        {
+            if (!task.IsCompletedSuccessfully)
+            {
+                load.Finish(null, ErrorOf(task));
+                return;
+            }
+
+            // a load that finished decoding first has filed its copy; every holder shares that one
+            packed.Asset ??= work.Result;
+            FinishTyped(load, packed.Asset, packed);
+        });
+    }
+
+    private static void FinishTyped<T>(AssetLoad<T> load, object? asset, PackedEntry? packed) where T : class
+    {
         var typed = As<T>(asset);
         if (typed == null)
         {
@@ -579,54 +607,24 @@ public sealed class AssetCatalog : IDisposable
         load.Finish(typed, null);
     }
 
-    private object? LoadPacked(PackedEntry packed, out string? error)
+    /// <summary>Reads a packed entry from a checked bundle (cached, else installed) and decodes it; throws with the reason.</summary>
+    private static object ReadPacked(CatalogEntry info, CatalogBundle bundle, string? cacheFolder, string installedFolder, Func<ReadOnlyMemory<byte>, string, object> decode)
     {
-        error = null;
-        if (packed.Asset != null)
-        {
-            return packed.Asset;
-        }
-
-        var info = packed.Info;
         var fileName = Path.GetFileName(info.Key);
-        try
+        var bytes = (cacheFolder != null ? BundleCache.ReadVerified(cacheFolder, bundle) : null)
+            ?? BundleCache.ReadVerified(installedFolder, bundle)
+            ?? throw new InvalidDataException($"Bundle '{bundle.Name}' of '{info.Key}' is neither downloaded nor installed");
+        var data = BundleFile.Read(bytes, $"bundle '{bundle.Name}'").Find(e => e.Guid == info.Guid)
+            ?? throw new InvalidDataException($"Bundle '{bundle.Name}' does not hold '{info.Key}' ({info.Guid})");
+
+        // a wrong file: the decoder's message names the file and the field
+        var asset = decode(data.Data, fileName) ?? throw new InvalidDataException($"{fileName}: decoded to nothing");
+        if (asset is DataAsset { name: "" } named)
         {
-            var bytes = Cache is { } cache ? BundleCache.ReadVerified(cache.BundleFolder, packed.Bundle) : null;
-            bytes ??= BundleCache.ReadVerified(InstalledFolder, packed.Bundle);
-            if (bytes == null)
-            {
-                error = $"Bundle '{packed.Bundle.Name}' of '{info.Key}' is neither downloaded nor installed";
-                return null;
-            }
-
-            var data = BundleFile.Read(bytes, $"bundle '{packed.Bundle.Name}'").Find(e => e.Guid == info.Guid);
-            if (data == null)
-            {
-                error = $"Bundle '{packed.Bundle.Name}' does not hold '{info.Key}' ({info.Guid})";
-                return null;
-            }
-
-            if (!_decoders.TryGetValue(info.Type, out var decode))
-            {
-                error = $"No decoder for asset type '{info.Type}' of '{info.Key}'";
-                return null;
-            }
-
-            var asset = decode(data.Data, fileName);
-            if (asset is DataAsset { name: "" } named)
-            {
-                named.name = Path.GetFileNameWithoutExtension(fileName);
-            }
-
-            packed.Asset = asset;
-            return asset;
+            named.name = Path.GetFileNameWithoutExtension(fileName);
         }
-        catch (Exception ex) when (ex is not OutOfMemoryException)
-        {
-            // a wrong file: the decoder's message names the file and the field
-            error = ex.Message;
-            return null;
-        }
+
+        return asset;
     }
 
     private static void OnReleased<T>(AssetLoad<T> load) where T : class

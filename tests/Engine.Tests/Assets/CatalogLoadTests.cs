@@ -31,19 +31,22 @@ public class CatalogLoadTests : CatalogTest
     }
 
     [Fact]
-    public void Loads_complete_on_the_next_frame_and_run_their_callbacks_once()
+    public void Loads_are_never_done_at_once_and_run_their_callbacks_once()
     {
-        var load = Catalog.LoadAssetAsync<TestConfig>("Data/SOTest.json");
+        Catalog.Register("Data/InProcess", "in-process-guid", () => new TestConfig { value = 9 });
+        var packed = Catalog.LoadAssetAsync<TestConfig>("Data/SOTest.json");
+        var inProcess = Catalog.LoadAssetAsync<TestConfig>("in-process-guid");
         var calls = 0;
-        load.Completed += _ => calls++;
-        Assert.False(load.IsDone);
+        packed.Completed += _ => calls++;
+        Assert.False(packed.IsDone);
+        Assert.False(inProcess.IsDone);
 
         Runtime.Step(0.02);
-        Runtime.Step(0.02);
+        Assert.Equal(9, inProcess.Result!.value);
+        Await(packed);
 
-        Assert.True(load.IsDone);
         Assert.Equal(1, calls);
-        load.Completed += _ => calls++;
+        packed.Completed += _ => calls++;
         Assert.Equal(2, calls);
     }
 
