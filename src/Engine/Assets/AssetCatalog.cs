@@ -336,9 +336,10 @@ public sealed class AssetCatalog : IDisposable
             }
 
             using var memory = new MemoryStream();
+            using var stall = CancellationTokenSource.CreateLinkedTokenSource(token);
             var buffer = new byte[81920];
             int read;
-            while ((read = await stream.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
+            while ((read = await BundleCache.ReadGuardedAsync(stream, buffer, stall, token).ConfigureAwait(false)) > 0)
             {
                 if (memory.Length + read > MAX_CATALOG_BYTES)
                 {

@@ -14,6 +14,9 @@ internal sealed class BundleCache
 
     private const int BUFFER_SIZE = 81920;
 
+    // a source that stops sending for this long fails the download instead of holding start-up
+    private const int READ_STALL_SECONDS = 30;
+
     // files already hashed this session, so a size query does not read every bundle again
     private static readonly ConcurrentDictionary<string, (long Length, DateTime Written, string Sha256)> _verified = new(StringComparer.Ordinal);
 
@@ -156,12 +159,13 @@ internal sealed class BundleCache
     private static async Task CopyCheckedAsync(Stream source, string temp, CatalogBundle bundle, Action<long> onBytes, CancellationToken token)
     {
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        using var stall = CancellationTokenSource.CreateLinkedTokenSource(token);
         var buffer = new byte[BUFFER_SIZE];
         long total = 0;
         await using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, BUFFER_SIZE, useAsync: true))
         {
             int read;
-            while ((read = await source.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
+            while ((read = await ReadGuardedAsync(source, buffer, stall, token).ConfigureAwait(false)) > 0)
             {
                 total += read;
                 if (total > bundle.Size)
@@ -187,6 +191,20 @@ internal sealed class BundleCache
         if (!string.Equals(sha, bundle.Sha256, StringComparison.OrdinalIgnoreCase))
         {
             throw new InvalidDataException($"bundle '{bundle.Name}' does not match its SHA-256 (expected {bundle.Sha256}, got {sha})");
+        }
+    }
+
+    /// <summary>One read that fails with a <see cref="TimeoutException"/> when the source sends nothing for a while.</summary>
+    public static async Task<int> ReadGuardedAsync(Stream source, byte[] buffer, CancellationTokenSource stall, CancellationToken token)
+    {
+        stall.CancelAfter(TimeSpan.FromSeconds(READ_STALL_SECONDS));
+        try
+        {
+            return await source.ReadAsync(buffer, stall.Token).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException) when (!token.IsCancellationRequested)
+        {
+            throw new TimeoutException($"the source sent nothing for {READ_STALL_SECONDS} s");
         }
     }
 
