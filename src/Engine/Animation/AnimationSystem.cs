@@ -30,7 +30,7 @@ public sealed class AnimationSystem : EngineSystem
         foreach (var rig in _rigPass)
         {
             // a handler earlier in the pass may have switched it off
-            if (rig.IsActiveAndEnabled)
+            if (rig.IsActiveAndEnabled && !rig.IsDestroyed)
             {
                 rig.Advance(time.Delta);
             }
@@ -40,7 +40,7 @@ public sealed class AnimationSystem : EngineSystem
         _clipPass.AddRange(_clips);
         foreach (var clip in _clipPass)
         {
-            if (clip.IsActiveAndEnabled)
+            if (clip.IsActiveAndEnabled && !clip.IsDestroyed)
             {
                 clip.Advance(clip.unscaledTime ? time.UnscaledDelta : time.Delta);
             }

@@ -134,7 +134,7 @@ public sealed class ClipAnimator : Component, IPassListener
         var play = _playCount;
         Apply(_cursor.PassTime);
         Call(clip.SortedEvents[index].method);
-        return play == _playCount && IsActiveAndEnabled;
+        return play == _playCount && IsActiveAndEnabled && !IsDestroyed;
     }
 
     bool IPassListener.OnPassEnd()

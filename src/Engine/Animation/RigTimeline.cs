@@ -38,7 +38,7 @@ public sealed class RigTimeline
     /// <summary>Tracks used so far (some may be empty).</summary>
     public int TrackCount => _tracks.Count;
 
-    internal bool IsPlaying => _owner.IsActiveAndEnabled;
+    internal bool IsPlaying => _owner.IsActiveAndEnabled && !_owner.IsDestroyed;
 
     internal void DispatchMarker(MotionEntry entry, RigMarker marker) => _markerReached?.Dispatch(entry, marker);
 

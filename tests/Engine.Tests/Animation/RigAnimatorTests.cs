@@ -347,6 +347,33 @@ public class RigAnimatorTests : EngineTest
         Assert.Equal("Idle", rig.State.GetCurrent(0)!.Name);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_handler_that_pools_or_destroys_its_rig_ends_that_rig_frame(bool destroy)
+    {
+        var rig = Rig();
+        var journal = new List<string>();
+        var blink = rig.State.SetMotion(0, "Blink", loop: true)!;
+        blink.MarkerReached.AddListener((_, m) => journal.Add(m.name));
+        blink.Completed.AddListener(_ =>
+        {
+            journal.Add("end");
+            if (destroy)
+            {
+                Entity.Destroy(rig.Entity);
+            }
+            else
+            {
+                rig.Entity.SetActive(false);
+            }
+        });
+
+        Frame(0.25);
+
+        Assert.Equal(new[] { "Blink", "end" }, journal);
+    }
+
     [Fact]
     public void Rig_wide_marker_handlers_hear_every_track_after_the_entry_handlers()
     {
