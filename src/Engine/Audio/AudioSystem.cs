@@ -14,9 +14,6 @@ public sealed class AudioSystem : EngineSystem
     /// <summary>Where sound goes; silent until the desktop sets its device backend, before anything plays.</summary>
     public IAudioBackend Backend { get; set; } = new SilentAudioBackend();
 
-    /// <summary>Sources playing now.</summary>
-    public IReadOnlyList<AudioSource> Playing => _playing;
-
     internal void Started(AudioSource source)
     {
         if (!_playing.Contains(source))

@@ -35,10 +35,4 @@ public sealed class SilentAudioBackend : IAudioBackend
     public void Update()
     {
     }
-
-    public void Clear()
-    {
-        _played.Clear();
-        _stopped.Clear();
-    }
 }
