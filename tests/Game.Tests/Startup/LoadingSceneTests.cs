@@ -96,7 +96,8 @@ public class LoadingSceneTests : StartupTest
         var downloads = _statuses.Where(s => s.StartsWith("Downloading... ", StringComparison.Ordinal)).ToList();
         Assert.NotEmpty(downloads);
         Assert.Matches(@"^Downloading\.\.\. \d+\.\d\d% - \d+\.\d\dKb / \d+\.\d\dKb$", downloads[0]);
-        Assert.EndsWith($"100.00% - {LoadingScene.BToMb(Packed.Bundles.Sum(b => b.Size))} / {LoadingScene.BToMb(Packed.Bundles.Sum(b => b.Size))}", downloads[^1]);
+        // the last download text of a frame is replaced by the loading text on the same frame, so only the total is certain
+        Assert.All(downloads, s => Assert.EndsWith(" / " + LoadingScene.BToMb(Packed.Bundles.Sum(b => b.Size)), s));
         Assert.Equal("Loading 0.0%", _statuses[_statuses.IndexOf(downloads[^1]) + 1]);
         Assert.Equal(0, ErrorCount);
 
