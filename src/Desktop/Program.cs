@@ -58,6 +58,7 @@ public static class Program
         using (var renderer = new RaylibRenderer(runtime.ScreenSize))
         {
             runtime.GetSystem<RenderSystem>();
+            renderer.AddPainter(new UiPainter());
             runtime.Renderer = renderer;
             ContentBootstrap.Install(runtime);
             runtime.Scenes.Load(ContentBootstrap.FirstSceneName);
