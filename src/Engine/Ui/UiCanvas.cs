@@ -176,8 +176,7 @@ public sealed class UiCanvas : Renderer, ICustomDrawn
 
     protected override void OnCreated()
     {
-        var rect = Rect;
-        rect.Pivot = new Vector2(0.5f, 0.5f);
+        _ = Rect;
         Sync();
     }
 

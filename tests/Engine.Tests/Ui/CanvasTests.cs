@@ -102,4 +102,24 @@ public class CanvasTests : UiTest
         Near(new Vector2(1440, 100), top.Size);
         Near(new Vector3(720, 1920, 0), top.Entity.Position);
     }
+
+    [Fact]
+    public void A_canvas_inside_another_is_laid_out_and_hit_as_part_of_the_outer_one()
+    {
+        var outer = MakeCanvas("outer");
+        var inner = Entity.Create("inner", outer.Entity).AddComponent<UiCanvas>();
+        inner.sortingOrder = 99;
+        inner.Rect.SizeDelta = new Vector2(200, 200);
+        inner.Rect.AnchorMin = inner.Rect.AnchorMax = Vector2.Zero;
+        inner.Rect.Pivot = Vector2.Zero;
+        var button = MakeImage("inside", inner.Entity, new Vector2(200, 200));
+        var cover = MakeImage("cover", outer.Entity, new Vector2(2000, 2000));
+
+        Assert.False(inner.IsRoot);
+        Near(new Vector3(100, 100, 0), button.Rect.WorldPosition);
+        // the inner canvas's own order does not lift it above its later sibling
+        Assert.Same(cover.Entity, TopHit(new Vector2(100, 100))?.Entity);
+        cover.Entity.SetAsFirstSibling();
+        Assert.Same(button.Entity, TopHit(new Vector2(100, 100))?.Entity);
+    }
 }
