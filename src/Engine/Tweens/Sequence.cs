@@ -8,7 +8,8 @@ namespace Stonecrest.Engine.Tweens;
 /// last, <see cref="AppendInterval"/> adds a pause, <see cref="AppendCallback"/> a call at the end.
 /// Each tween inside starts (and reads its start value) when the timeline reaches it, so tweens of
 /// one property chain. Callbacks run once per forward pass. The sequence's own ease bends the whole
-/// timeline; it is linear unless set. An empty sequence completes on its first update.
+/// timeline; it is linear unless set. The tweens inside follow the sequence's clock (its time
+/// mode, pause and loops, not their own). An empty sequence completes on its first update.
 /// </summary>
 public sealed class Sequence : Tween
 {

@@ -21,6 +21,19 @@ public class OffsetTweenTests : TweenTest
     }
 
     [Fact]
+    public void Killing_a_sequence_takes_back_the_offset_of_a_shake_inside_it()
+    {
+        var camera = At(1, 2);
+        var seq = Tween.Sequence().AppendInterval(0.1f).Append(Tween.ShakePosition(camera, 1f, 0.5f, vibrato: 30));
+        Frames(5, 0.05);
+        Assert.NotEqual(new Vector3(1, 2, 0), camera.Position);
+
+        seq.Kill();
+
+        Assert.Equal(new Vector3(1, 2, 0), camera.Position);
+    }
+
+    [Fact]
     public void A_finished_shake_stays_within_its_strength_and_ends_exactly_at_rest()
     {
         var camera = At(1, 2);
