@@ -2,6 +2,7 @@ using System.Numerics;
 using Stonecrest.Content.Art;
 using Stonecrest.Engine.Rendering;
 using Stonecrest.Engine.Scenes;
+using Stonecrest.Engine.Ui;
 
 namespace Stonecrest.Content.Scenes;
 
@@ -42,5 +43,31 @@ public static class FirstScene
         title.colour = Palette.Cream;
         title.SortingLayerName = SortingLayers.UI;
         title.sortingOrder = 1;
+
+        var hud = Entity.Create("Hud").AddComponent<UiCanvas>();
+        var dial = Entity.Create("Dial", hud.Entity).AddComponent<UiImage>();
+        dial.sprite = Dial;
+        dial.fillMode = UiFillMode.Radial;
+        dial.fillAmount = 0.7f;
+        dial.Rect.AnchorMin = dial.Rect.AnchorMax = new Vector2(0f, 1f);
+        dial.Rect.Pivot = new Vector2(0f, 1f);
+        dial.Rect.AnchoredPosition = new Vector2(40, -40);
+        dial.SetNativeSize();
+
+        var label = Entity.Create("Wave Label", hud.Entity).AddComponent<UiText>();
+        label.text = "Wave <color=#F9C833>1</color>/10";
+        label.fontSize = 64;
+        label.colour = Palette.Cream;
+        label.alignment = TextAlignment.Left;
+        label.Rect.AnchorMin = label.Rect.AnchorMax = new Vector2(0f, 1f);
+        label.Rect.Pivot = new Vector2(0f, 1f);
+        label.Rect.AnchoredPosition = new Vector2(220, -70);
+        label.Rect.SizeDelta = new Vector2(600, 80);
     }
+
+    private static Sprite Dial { get; } = new("dial", 160, 160, new[]
+    {
+        new SpriteShape { Kind = ShapeKind.Ellipse, Width = 160, Height = 160, Fill = Palette.Gold, Outline = Palette.Ink, OutlineWidth = 8 },
+        new SpriteShape { Kind = ShapeKind.Ellipse, X = 40, Y = 40, Width = 80, Height = 80, Fill = Palette.RoofDark },
+    });
 }
