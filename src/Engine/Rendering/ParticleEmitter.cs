@@ -224,8 +224,9 @@ public sealed class ParticleEmitter : Renderer, ICustomDrawn
                 continue;
             }
 
+            // exact for constant gravity, so the path does not depend on the frame rate
+            p.Position += (p.Velocity + gravity * (0.5f * dt)) * dt;
             p.Velocity += gravity * dt;
-            p.Position += p.Velocity * dt;
             if (kept != i)
             {
                 _particles[kept] = p;
@@ -251,7 +252,8 @@ public sealed class ParticleEmitter : Renderer, ICustomDrawn
             var cycleLeft = duration > 0f ? duration - _cycleTime : loop ? float.PositiveInfinity : 0f;
             var step = MathF.Min(remaining, cycleLeft);
             _emitCarry += ratePerSecond * step;
-            var births = (int)_emitCarry;
+            // the small allowance keeps float sums like 5 x 0.2 from coming out one birth short
+            var births = (int)(_emitCarry + 1e-4f);
             _emitCarry -= births;
             Emit(births);
             _cycleTime += step;

@@ -34,6 +34,8 @@ public sealed class TrailRenderer : Renderer, ICustomDrawn
     private int _first;
     private int _count;
     private float _clock;
+    private Vector3 _lastRecorded;
+    private bool _hasRecorded;
 
     bool ICustomDrawn.DrawAfterWorld => false;
 
@@ -61,6 +63,7 @@ public sealed class TrailRenderer : Renderer, ICustomDrawn
     {
         _first = 0;
         _count = 0;
+        _hasRecorded = false;
     }
 
     internal void Record(float dt)
@@ -84,10 +87,14 @@ public sealed class TrailRenderer : Renderer, ICustomDrawn
         }
 
         var here = Entity.Position;
-        if (_count > 0 && Vector3.DistanceSquared(GetPoint(_count - 1).Position, here) < minVertexDistance * minVertexDistance)
+        // measured from the last recorded place, so a trail that stands still stays empty
+        if (_hasRecorded && Vector3.DistanceSquared(_lastRecorded, here) < minVertexDistance * minVertexDistance)
         {
             return;
         }
+
+        _lastRecorded = here;
+        _hasRecorded = true;
 
         if (_count == _points.Length)
         {
