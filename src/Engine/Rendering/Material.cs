@@ -14,7 +14,7 @@ public sealed class Material : IPerCopyValue
     /// <summary>The plain sprite shader: tint, dissolve, hit overlay and right clip.</summary>
     public const string SHADER_SPRITE = "Sprite";
 
-    /// <summary>A diagonal wipe: "_Progress" 0 covers the whole sprite, 1 shows none of it.</summary>
+    /// <summary>A diagonal wipe from the bottom left corner: "_Progress" 0 shows the whole sprite, 1 none of it.</summary>
     public const string SHADER_WIPE = "Wipe";
 
     /// <summary>A flash that fades out: "_Progress" 0 is full strength, 1 is gone.</summary>

@@ -5,11 +5,14 @@ namespace Stonecrest.Engine.Rendering;
 /// <summary>The named sorting layers, drawn in this order (later on top).</summary>
 public static class SortingLayers
 {
+    public const string BACKGROUND = "Background";
     public const string DEFAULT = "Default";
     public const string ITEM_GRID = "ItemGrid";
+    public const string UNITS = "Units";
+    public const string EFFECTS = "Effects";
     public const string UI = "UI";
 
-    private static readonly string[] Order = { "Background", DEFAULT, ITEM_GRID, "Units", "Effects", UI };
+    private static readonly string[] Order = { BACKGROUND, DEFAULT, ITEM_GRID, UNITS, EFFECTS, UI };
 
     public static IReadOnlyList<string> Names => Order;
 
