@@ -149,7 +149,7 @@ public class RectLayoutTests : UiTest
         var image = Entity.Create("image", canvas.Entity).AddComponent<UiImage>();
         image.Rect.AnchorMin = Vector2.Zero;
         image.Rect.AnchorMax = Vector2.One;
-        image.sprite = new Rendering.Sprite("s", 120, 40, Array.Empty<Rendering.SpriteShape>());
+        image.sprite = new Stonecrest.Engine.Rendering.Sprite("s", 120, 40, Array.Empty<Stonecrest.Engine.Rendering.SpriteShape>());
 
         image.SetNativeSize();
 
