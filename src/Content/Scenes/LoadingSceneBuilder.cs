@@ -4,59 +4,59 @@ using Stonecrest.Content.Art;
 using Stonecrest.Content.Startup;
 using Stonecrest.Engine.Rendering;
 using Stonecrest.Engine.Scenes;
+using Stonecrest.Engine.Ui;
 
 namespace Stonecrest.Content.Scenes;
 
-/// <summary>The scene the game opens on: a camera and the loading object with its title, status line and progress bar.</summary>
+/// <summary>The scene the game opens on: a camera and the loading object with its canvas: title, status line and progress bar.</summary>
 public static class LoadingSceneBuilder
 {
     public const string NAME = "LoadingScene";
     public const string DATA_FILE = "LoadingScene.json";
-
-    private const float BAR_WIDTH = 8f;
 
     private static readonly Sprite _barBack = new("loading bar back", 820, 70, new[]
     {
         new SpriteShape { Kind = ShapeKind.RoundRect, X = 0, Y = 0, Width = 820, Height = 70, Radius = 35, Fill = Palette.Ink, Outline = Palette.Gold, OutlineWidth = 6 },
     });
 
-    // pivot at the left edge, so scaling x fills the bar from the left
     private static readonly Sprite _barFill = new("loading bar fill", 800, 50, new[]
     {
         new SpriteShape { Kind = ShapeKind.RoundRect, X = 0, Y = 0, Width = 800, Height = 50, Radius = 25, Fill = Palette.Gold },
-    })
-    { Pivot = new Vector2(0f, 0.5f) };
+    });
 
     public static void Build(Scene scene)
     {
         var camera = Entity.Create("Main Camera").AddComponent<Camera>();
         camera.background = Palette.Night;
 
+        // the canvas sits under the loading object, so it stays on screen until that object goes
         var root = Entity.Create("Loading");
-        var title = Entity.Create("Title", root).AddComponent<WorldText>();
+        var canvas = Entity.Create("Canvas", root).AddComponent<UiCanvas>();
+
+        var title = Entity.Create("Title", canvas.Entity).AddComponent<UiText>();
         title.text = "Stonecrest";
-        title.size = 1.2f;
+        title.fontSize = 130;
         title.colour = Palette.Cream;
-        title.SortingLayerName = SortingLayers.UI;
-        title.Entity.LocalPosition = new Vector3(0, 2f, 0);
+        title.Rect.AnchoredPosition = new Vector2(0, 200);
+        title.Rect.SizeDelta = new Vector2(1000, 180);
 
-        var status = Entity.Create("Status", root).AddComponent<WorldText>();
-        status.size = 0.42f;
+        var status = Entity.Create("Status", canvas.Entity).AddComponent<UiText>();
+        status.fontSize = 42;
         status.colour = Palette.Cream;
-        status.SortingLayerName = SortingLayers.UI;
-        status.Entity.LocalPosition = new Vector3(0, -5.2f, 0);
+        status.richText = false;
+        status.Rect.AnchoredPosition = new Vector2(0, -520);
+        status.Rect.SizeDelta = new Vector2(960, 120);
 
-        var back = Entity.Create("Progress Back", root).AddComponent<SpriteRenderer>();
+        var back = Entity.Create("Progress Back", canvas.Entity).AddComponent<UiImage>();
         back.sprite = _barBack;
-        back.SortingLayerName = SortingLayers.UI;
-        back.Entity.LocalPosition = new Vector3(0, -6.2f, 0);
+        back.Rect.AnchoredPosition = new Vector2(0, -620);
+        back.SetNativeSize();
 
-        var fill = Entity.Create("Progress Fill", root).AddComponent<SpriteRenderer>();
+        var fill = Entity.Create("Progress Fill", back.Entity).AddComponent<UiImage>();
         fill.sprite = _barFill;
-        fill.SortingLayerName = SortingLayers.UI;
-        fill.sortingOrder = 1;
-        fill.Entity.LocalPosition = new Vector3(-BAR_WIDTH / 2f, -6.2f, 0);
-        fill.Entity.LocalScale = new Vector3(0, 1, 1);
+        fill.fillMode = UiFillMode.Horizontal;
+        fill.fillAmount = 0;
+        fill.SetNativeSize();
 
         var data = BuiltInData.Load(DATA_FILE, ContentJsonContext.Default.LoadingSceneData);
         var loading = root.AddComponent<LoadingScene>();

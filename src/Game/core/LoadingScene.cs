@@ -2,12 +2,13 @@ using System.Collections;
 using System.Globalization;
 using Stonecrest.Engine.Assets;
 using Stonecrest.Engine.Diagnostics;
-using Stonecrest.Engine.Rendering;
 using Stonecrest.Engine.Routines;
 using Stonecrest.Engine.Scenes;
 using Stonecrest.Engine.Storage;
 using Stonecrest.Engine.Tasks;
 using Stonecrest.Engine.Timing;
+using Stonecrest.Engine.Tweens;
+using Stonecrest.Engine.Ui;
 
 namespace Games.Scripts.Core;
 
@@ -23,8 +24,10 @@ public sealed class LoadingScene : Component
     // the status line holds this much of an error; the log has all of it
     private const int ERROR_TEXT_LENGTH = 56;
 
-    public WorldText? txtLoadStatus;
-    public SpriteRenderer? imProgress;
+    public UiText? txtLoadStatus;
+
+    /// <summary>The bar: an image whose fill amount shows the progress.</summary>
+    public UiImage? imProgress;
     public bool clearCache;
     public string sceneGame = "MainScene";
     public List<string> preloadingKeys = new();
@@ -41,14 +44,13 @@ public sealed class LoadingScene : Component
 
     private RoutineHandle? _coroutine;
     private string _error = "";
-    private RoutineHandle? _imTween;
-    private float _fill;
+    private Tween? _imTween;
 
     /// <summary>Download error messages, one after another.</summary>
     public string Error => _error;
 
     /// <summary>The bar's fill, 0 to 1.</summary>
-    public float FillAmount => _fill;
+    public float FillAmount => imProgress?.fillAmount ?? 0f;
 
     public string StatusText => txtLoadStatus?.text ?? "";
 
@@ -201,15 +203,23 @@ public sealed class LoadingScene : Component
     /// <summary>Moves the bar to <paramref name="i"/> over <see cref="progressTweenTime"/>, replacing a move under way.</summary>
     public void SetProgressIm(float i)
     {
-        StopRoutine(_imTween);
-        _imTween = StartRoutine(IETweenFill(_fill, i, progressTweenTime));
+        _imTween?.Kill();
+        _imTween = imProgress != null
+            ? Tween.To(imProgress, static image => image.fillAmount, static (image, fill) => image.fillAmount = fill, i, progressTweenTime)
+            : null;
     }
 
     /// <summary>Progress of the fake and scene-load phases: the bar jumps there at once.</summary>
     public void SetProgressJoinScene(float progress)
     {
-        StopRoutine(_imTween);
-        SetFill(progress);
+        // a download tween still running would pull the bar back
+        _imTween?.Kill();
+        _imTween = null;
+        if (imProgress != null)
+        {
+            imProgress.fillAmount = progress;
+        }
+
         SetStatus(string.Format(CultureInfo.InvariantCulture, "Loading {0:F1}%", progress * 100));
     }
 
@@ -230,31 +240,11 @@ public sealed class LoadingScene : Component
         }
     }
 
-    private IEnumerator IETweenFill(float from, float to, float seconds)
-    {
-        for (var elapsed = 0f; elapsed < seconds; elapsed += Timing.Delta)
-        {
-            SetFill(from + ((to - from) * (elapsed / seconds)));
-            yield return null;
-        }
-
-        SetFill(to);
-    }
-
     private void SetStatus(string text)
     {
         if (txtLoadStatus != null)
         {
             txtLoadStatus.text = text;
-        }
-    }
-
-    private void SetFill(float fill)
-    {
-        _fill = Math.Clamp(fill, 0f, 1f);
-        if (imProgress != null)
-        {
-            imProgress.Entity.LocalScale = new System.Numerics.Vector3(_fill, 1, 1);
         }
     }
 }

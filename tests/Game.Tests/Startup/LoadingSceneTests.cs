@@ -2,9 +2,9 @@ using System.Globalization;
 using Games.Scripts.Core;
 using Stonecrest.Engine.Assets;
 using Stonecrest.Engine.Diagnostics;
-using Stonecrest.Engine.Rendering;
 using Stonecrest.Engine.Scenes;
 using Stonecrest.Engine.Storage;
+using Stonecrest.Engine.Ui;
 using Xunit;
 
 namespace Stonecrest.Game.Tests.Startup;
@@ -27,9 +27,10 @@ public class LoadingSceneTests : StartupTest
     {
         Catalog.SourceOverride = source;
         var root = Entity.Create("Loading");
-        var status = Entity.Create("Status", root).AddComponent<WorldText>();
         _loading = root.AddComponent<LoadingScene>();
-        _loading.txtLoadStatus = status;
+        _loading.txtLoadStatus = Entity.Create("Status", root).AddComponent<UiText>();
+        _loading.imProgress = Entity.Create("Bar", root).AddComponent<UiImage>();
+        _loading.imProgress.fillAmount = 0;
         _loading.preloadingKeys = keys.Length > 0 ? keys.ToList() : new List<string> { ContentPacker.CONFIG_LABEL };
         _loading.errorShowTime = 0.5f;
         _statuses.Clear();
@@ -64,7 +65,7 @@ public class LoadingSceneTests : StartupTest
         try
         {
             var loading = Entity.Create("Loading").AddComponent<LoadingScene>();
-            loading.txtLoadStatus = loading.Entity.AddComponent<WorldText>();
+            loading.txtLoadStatus = loading.Entity.AddComponent<UiText>();
 
             loading.SetProgress(0.5f, 2_500_000, 5_000_000);
             Assert.Equal("Downloading... 50.00% - 2.38Mb / 4.77Mb", loading.StatusText);
