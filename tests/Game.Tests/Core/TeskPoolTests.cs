@@ -1,5 +1,6 @@
 using System.Numerics;
 using Games.Scripts.Core;
+using Stonecrest.Engine.Diagnostics;
 using Stonecrest.Engine.Mathx;
 using Stonecrest.Engine.Scenes;
 using Stonecrest.Engine.Timing;
@@ -254,6 +255,7 @@ public class TeskPoolTests : GameTest
         Entity.Destroy(_template);
         Assert.Null(TeskPool.Spawn(_template));
         Assert.Null(TeskPool.Spawn(null));
+        Assert.True(Logs.Contains(LogLevel.Warning, "'Arrow' was destroyed"));
     }
 
     private Entity Spawn(string form, Entity? parent) => form switch
