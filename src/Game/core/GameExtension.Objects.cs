@@ -7,6 +7,8 @@ using Stonecrest.Engine.Rendering;
 using Stonecrest.Engine.Routines;
 using Stonecrest.Engine.Scenes;
 using Stonecrest.Engine.Timing;
+using Stonecrest.Engine.Tweens;
+using Stonecrest.Engine.Ui;
 
 namespace Games.Scripts.Core;
 
@@ -23,7 +25,78 @@ public static partial class GameExtension
 
     public static void Hide(this Component component) => component.Entity.SetActive(false);
 
+    // ---- UI rectangles ---------------------------------------------------------------------
+
+    public static void ChangeAnchorX(this UiRect rt, float x) => rt.AnchoredPosition = new Vector2(x, rt.AnchoredPosition.Y);
+
+    public static void ChangeAnchorY(this UiRect rt, float y) => rt.AnchoredPosition = new Vector2(rt.AnchoredPosition.X, y);
+
+    public static void ChangeSizeX(this UiRect rt, float x) => rt.SizeDelta = new Vector2(x, rt.SizeDelta.Y);
+
+    public static void ChangeSizeY(this UiRect rt, float y) => rt.SizeDelta = new Vector2(rt.SizeDelta.X, y);
+
+    public static void SetLeft(this UiRect rt, float left) => rt.OffsetMin = new Vector2(left, rt.OffsetMin.Y);
+
+    public static void SetRight(this UiRect rt, float right) => rt.OffsetMax = new Vector2(-right, rt.OffsetMax.Y);
+
+    public static void SetAnchor(this UiImage im, Vector2 anchor) => im.Rect.AnchoredPosition = anchor;
+
+    /// <summary>Shows the sprite at its own proportions, its larger side <paramref name="viewSize"/> units of the rect.</summary>
+    public static void SetScaleByViewSize(this UiImage im, Sprite sp, float viewSize)
+    {
+        im.Entity.SetActive(true);
+        im.sprite = sp;
+        im.SetNativeSize();
+        im.Entity.LocalScale = new Vector3(viewSize / Math.Max(sp.Width, sp.Height));
+    }
+
+    /// <summary>Pops the button in from nothing: up to 1.15 in 0.2 s, then back to 1 in 0.05 s.</summary>
+    public static Sequence ShowButton(this UiButton btn)
+    {
+        btn.Entity.LocalScale = Vector3.Zero;
+        return Tween.Sequence()
+            .Append(Tween.Scale(btn.Entity, 1.15f, 0.2f))
+            .Append(Tween.Scale(btn.Entity, 1f, 0.05f));
+    }
+
+    /// <summary>Returns every child to the pool, from the last to the first.</summary>
+    public static void DeSpawnAllChild(this UiRect t)
+    {
+        var pool = TeskPoolers.Instance;
+        for (var i = t.Entity.ChildCount - 1; i >= 0; i--)
+        {
+            pool.DeSpawnSwitchedOffFirst(t.Entity.GetChild(i));
+        }
+    }
+
+    /// <summary>Leaves the first <paramref name="count"/> children on and the rest off, copying <paramref name="childPrefab"/> (not pooled) for what is missing.</summary>
+    public static void DetachAndReSpawnChild<T>(this UiRect t, T childPrefab, int count) where T : Component
+    {
+        var entity = t.Entity;
+        for (var i = 0; i < entity.ChildCount; i++)
+        {
+            entity.GetChild(i).SetActive(false);
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            if (entity.ChildCount > i)
+            {
+                entity.GetChild(i).SetActive(true);
+            }
+            else
+            {
+                Entity.Instantiate(childPrefab, entity);
+            }
+        }
+    }
+
     // ---- colours -------------------------------------------------------------------------
+
+    public static void ChangeAlpha(this UiGraphic graphic, float a) => graphic.colour = graphic.colour.WithAlpha(a);
+
+    /// <summary>Changes the alpha of the material's main colour.</summary>
+    public static void ChangeAlpha(this Material material, float a) => material.Colour = material.Colour.WithAlpha(a);
 
     /// <summary>"RRGGBB" or "RRGGBBAA", with or without '#'; anything unreadable gives white and a warning.</summary>
     public static Colour HexToColor(string? hex)
@@ -80,6 +153,8 @@ public static partial class GameExtension
         // the yaw part is not renormalised, so neither is the slerp: the stored rotation must be a unit one
         a.Rotation = Quaternion.Normalize(Rotations.Slerp(a.Rotation, yawOnly, Timing.Delta * speed));
     }
+
+    public static void RotateTarget(this UiRect a, Entity target, float speed) => a.Entity.RotateTarget(target, speed);
 
     /// <summary>Faces the entity's x axis along <paramref name="direction"/> in the plane.</summary>
     public static void LookAtDirection(this Entity t, Vector2 direction) =>

@@ -145,9 +145,11 @@ public sealed class TeskPoolers : MonoSingleton<TeskPoolers>
     }
 
     /// <summary>Switches the copy's entity off, then parks it under its holder. A free copy is left as it is.</summary>
-    public void DeSpawn<T>(T go) where T : Component
+    public void DeSpawn<T>(T go) where T : Component => DeSpawnSwitchedOffFirst(go.Entity);
+
+    /// <summary>The component form's despawn for an entity: switched off before it is parked.</summary>
+    internal void DeSpawnSwitchedOffFirst(Entity entity)
     {
-        var entity = go.Entity;
         var key = GetKeyFromClone(entity);
         if (key != null && !entity.ActiveSelf)
         {
