@@ -35,9 +35,12 @@ internal sealed class ParticlePainter : IPainter, IDisposable
 
     public bool CanPaint(Renderer source) => source is ParticleEmitter;
 
-    public void Paint(DrawContext context, in RenderItem item)
+    public void Paint(DrawContext context, in RenderItem item) =>
+        PaintEmitter(context, (ParticleEmitter)item.Source, context.WorldToFrame, context.PixelsPerUnit);
+
+    /// <summary>Draws an emitter through any mapping from its world space to frame pixels (a UI canvas has its own).</summary>
+    public void PaintEmitter(DrawContext context, ParticleEmitter emitter, Func<Vector3, Vector2> toFrame, float ppu)
     {
-        var emitter = (ParticleEmitter)item.Source;
         var particles = emitter.Particles;
         if (particles.Length == 0)
         {
@@ -45,12 +48,11 @@ internal sealed class ParticlePainter : IPainter, IDisposable
         }
 
         Blending.Premultiplied();
-        var ppu = context.PixelsPerUnit;
         var source = new Rectangle(0, 0, _dot.Width, _dot.Height);
         for (var i = 0; i < particles.Length; i++)
         {
             ref readonly var p = ref particles[i];
-            var at = context.WorldToFrame(emitter.WorldPositionOf(p));
+            var at = toFrame(emitter.WorldPositionOf(p));
             var size = emitter.WorldSizeOf(p) * ppu;
             var colour = emitter.ColourOf(p);
             if (emitter.sprite != null)

@@ -26,11 +26,16 @@ internal sealed class UiPainter : IPainter
     private readonly List<Sprite> _unprepared = new();
     private readonly List<UiGraphic> _graphics = new();
     private readonly List<UiImage> _images = new();
+    private readonly List<ParticleEmitter> _emitters = new();
+    private readonly Func<Vector3, Vector2> _toFrame;
+    private ParticlePainter? _particles;
     private readonly Vector2[] _fan = new Vector2[ROUND_FAN_POINTS];
     private readonly List<Rectangle> _clips = new();
     private readonly ConditionalWeakTable<UiText, TextLayout> _layouts = new();
     private DrawContext _context = null!;
     private UiCanvas _canvas = null!;
+
+    public UiPainter() => _toFrame = ToFrame;
 
     public bool CanPaint(Renderer source) => source is UiCanvas;
 
@@ -133,6 +138,8 @@ internal sealed class UiPainter : IPainter
             }
         }
 
+        DrawParticles(entity);
+
         for (var i = 0; i < entity.ChildCount; i++)
         {
             Draw(entity.GetChild(i), alpha);
@@ -141,6 +148,22 @@ internal sealed class UiPainter : IPainter
         if (clipped)
         {
             PopClip();
+        }
+    }
+
+    // emitters inside a canvas are drawn in its order, mapped through the canvas like its images
+    private void DrawParticles(Entity entity)
+    {
+        _emitters.Clear();
+        entity.GetComponents(_emitters);
+        foreach (var emitter in _emitters)
+        {
+            if (emitter.IsActiveAndEnabled)
+            {
+                _particles ??= new ParticlePainter();
+                var pixelsPerUnit = _canvas.ViewCamera != null ? _context.PixelsPerUnit : 1f;
+                _particles.PaintEmitter(_context, emitter, _toFrame, pixelsPerUnit);
+            }
         }
     }
 

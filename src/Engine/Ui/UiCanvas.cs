@@ -37,6 +37,9 @@ public sealed class UiCanvas : Renderer, ICustomDrawn
 
     public bool DrawAfterWorld => ViewCamera == null;
 
+    /// <summary>Renderers inside a canvas (particle effects) are drawn by the canvas, in its order and space.</summary>
+    public bool DrawsChildren => true;
+
     /// <summary>True unless another canvas stands above this one in the hierarchy.</summary>
     public bool IsRoot => Entity.Parent?.GetComponentInParent<UiCanvas>() == null;
 

@@ -122,4 +122,20 @@ public class CanvasTests : UiTest
         cover.Entity.SetAsFirstSibling();
         Assert.Same(button.Entity, TopHit(new Vector2(100, 100))?.Entity);
     }
+
+    [Fact]
+    public void Particle_effects_inside_a_canvas_are_left_to_the_canvas_not_the_world_list()
+    {
+        MakeCamera();
+        var render = Runtime.GetSystem<RenderSystem>();
+        var canvas = MakeCanvas(mode: UiCanvasMode.CameraSpace);
+        var inside = Entity.Create("sparkles", canvas.Entity).AddComponent<ParticleEmitter>();
+        var outside = Entity.Create("world sparkles").AddComponent<ParticleEmitter>();
+
+        Frame();
+
+        Assert.Contains(render.Items, i => i.Source == canvas);
+        Assert.Contains(render.Items, i => i.Source == outside);
+        Assert.DoesNotContain(render.Items, i => i.Source == inside);
+    }
 }
