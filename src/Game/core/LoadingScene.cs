@@ -4,7 +4,6 @@ using Stonecrest.Engine.Assets;
 using Stonecrest.Engine.Diagnostics;
 using Stonecrest.Engine.Routines;
 using Stonecrest.Engine.Scenes;
-using Stonecrest.Engine.Storage;
 using Stonecrest.Engine.Tasks;
 using Stonecrest.Engine.Timing;
 using Stonecrest.Engine.Tweens;
@@ -55,9 +54,10 @@ public sealed class LoadingScene : Component
     public string StatusText => txtLoadStatus?.text ?? "";
 
     /// <summary>True when no start-up has passed on this machine yet (only the key's presence counts).</summary>
-    public static bool IsFirstLoading() => !Prefs.HasKey(FIRST_PASS_LOADING);
+    public static bool IsFirstLoading() => !LocalStorageUtils.HasKey(FIRST_PASS_LOADING);
 
-    public static void SetFirstLoading() => Prefs.SetString(FIRST_PASS_LOADING, "1");
+    /// <summary>Stores 1 under the first-pass key, enciphered like every saved value.</summary>
+    public static void SetFirstLoading() => LocalStorageUtils.SetInt(FIRST_PASS_LOADING, 1);
 
     public static float BToKb(float bytes) => bytes / 1024f;
 

@@ -139,12 +139,13 @@ public class LoadingSceneTests : StartupTest
         RunStartup(source: null);
         Assert.False(LoadingScene.IsFirstLoading());
 
-        Prefs.SetString(LoadingScene.FIRST_PASS_LOADING, "stale");
+        LocalStorageUtils.SetInt(LoadingScene.FIRST_PASS_LOADING, 7);
         RestartAndWire();
         Assert.False(LoadingScene.IsFirstLoading());
         RunStartup(source: null);
 
-        Assert.Equal("1", Prefs.GetString(LoadingScene.FIRST_PASS_LOADING));
+        Assert.Equal(1, LocalStorageUtils.GetInt(LoadingScene.FIRST_PASS_LOADING, 0));
+        Assert.NotEqual("1", Prefs.GetString(LoadingScene.FIRST_PASS_LOADING));
     }
 
     [Fact]
