@@ -1,5 +1,7 @@
 using Raylib_cs;
 using Stonecrest.Content;
+using Stonecrest.Desktop.Audio;
+using Stonecrest.Engine.Audio;
 using Stonecrest.Engine.Core;
 using Stonecrest.Engine.Diagnostics;
 using Stonecrest.Engine.Rendering;
@@ -54,11 +56,23 @@ public static class Program
 
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.InitAudioDevice();
+        var audio = Raylib.IsAudioDeviceReady() ? new RaylibAudioBackend() : null;
+        if (audio != null)
+        {
+            runtime.GetSystem<AudioSystem>().Backend = audio;
+        }
+        else
+        {
+            Log.Info("No audio device is ready; the game plays silently");
+        }
+
         var exitCode = 0;
         using (var renderer = new RaylibRenderer(runtime.ScreenSize))
         {
             runtime.GetSystem<RenderSystem>();
             runtime.Renderer = renderer;
+            renderer.AddPainter(new SkeletonPainter());
             ContentBootstrap.Install(runtime);
             runtime.Scenes.Load(ContentBootstrap.FirstSceneName);
 
@@ -78,6 +92,14 @@ public static class Program
             }
 
             runtime.Renderer = null;
+        }
+
+        // the device goes before the runtime: sources released later reach the silent backend
+        runtime.GetSystem<AudioSystem>().Backend = new SilentAudioBackend();
+        audio?.Dispose();
+        if (Raylib.IsAudioDeviceReady())
+        {
+            Raylib.CloseAudioDevice();
         }
 
         Raylib.CloseWindow();

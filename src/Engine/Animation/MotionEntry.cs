@@ -1,0 +1,136 @@
+using Stonecrest.Engine.Signals;
+
+namespace Stonecrest.Engine.Animation;
+
+/// <summary>
+/// One motion set or queued on a track of a <see cref="RigTimeline"/>: its own speed, its markers
+/// and pass ends as signals. Handlers may remove themselves, or set and clear tracks, from inside
+/// their own call; the rest of that frame's playback of a replaced entry is dropped.
+/// </summary>
+public sealed class MotionEntry : IPassListener
+{
+    private readonly RigTimeline _timeline;
+    private PassCursor _cursor;
+    private float _delayLeft;
+    private bool _hadNext;
+    private Signal<MotionEntry>? _completed;
+    private Signal<MotionEntry, RigMarker>? _markerReached;
+
+    internal MotionEntry(RigTimeline timeline, int trackIndex, RigMotion motion, bool loop, float delay)
+    {
+        _timeline = timeline;
+        TrackIndex = trackIndex;
+        Motion = motion;
+        Loop = loop;
+        Delay = delay;
+    }
+
+    public RigMotion Motion { get; }
+
+    public string Name => Motion.name;
+
+    public int TrackIndex { get; }
+
+    public bool Loop { get; set; }
+
+    /// <summary>Speed of this entry: 2 plays twice as fast, 0 holds it. Below 0 counts as 0.</summary>
+    public float TimeScale { get; set; } = 1f;
+
+    /// <summary>Seconds asked to wait when it was queued (see <see cref="RigTimeline"/> for what they count from).</summary>
+    public float Delay { get; }
+
+    /// <summary>Seconds of motion played since the entry started, over every pass.</summary>
+    public float Time => _cursor.Total;
+
+    /// <summary>Seconds into the current pass.</summary>
+    public float PassTime => _cursor.PassTime;
+
+    /// <summary>Passes played to their end; each one fired <see cref="Completed"/>.</summary>
+    public int CompletedPasses => _cursor.Passes;
+
+    /// <summary>A one-shot entry that reached its end and holds its last pose.</summary>
+    public bool IsEnded => !Loop && _cursor.Passes > 0;
+
+    /// <summary>True while this entry is the one playing on its track.</summary>
+    public bool IsCurrent => _timeline.GetCurrent(TrackIndex) == this;
+
+    /// <summary>The entry queued to follow this one, if any.</summary>
+    public MotionEntry? Next { get; internal set; }
+
+    /// <summary>Fired at the end of every pass (every loop, or once for a one-shot).</summary>
+    public Signal<MotionEntry> Completed => _completed ??= new();
+
+    /// <summary>Fired for every marker passed, before the rig-wide signal.</summary>
+    public Signal<MotionEntry, RigMarker> MarkerReached => _markerReached ??= new();
+
+    /// <summary>Track time of this entry at which <see cref="Next"/> takes over.</summary>
+    internal float NextStartTime { get; private set; }
+
+    internal bool Discarded { get; set; }
+
+    /// <summary>Queued on an empty track and still holding for its delay.</summary>
+    internal bool IsWaiting => _delayLeft > 0f;
+
+    internal void StartWaiting(float delay) => _delayLeft = Math.Max(0f, delay);
+
+    /// <summary>The track time at which a follower queued now with <paramref name="delay"/> starts.</summary>
+    internal void ScheduleNext(float delay)
+    {
+        var duration = Math.Max(0f, Motion.duration);
+        var passEnd = Loop ? _cursor.Total + (duration - _cursor.PassTime) : duration;
+        NextStartTime = passEnd + delay;
+    }
+
+    /// <summary>Plays up to <paramref name="local"/> seconds of entry time, stopping early at <paramref name="limit"/>; the time used.</summary>
+    internal float Play(float local, float limit)
+    {
+        var used = 0f;
+        if (_delayLeft > 0f)
+        {
+            var wait = Math.Min(local, _delayLeft);
+            _delayLeft -= wait;
+            local -= wait;
+            used += wait;
+            if (_delayLeft > 0f)
+            {
+                return used;
+            }
+        }
+
+        var amount = Math.Min(local, Math.Max(0f, limit - _cursor.Total));
+        if (amount <= 0f && _cursor.Passes == 0 && Motion.duration <= 0f)
+        {
+            // an instant motion still fires its markers and its end before it hands over
+            amount = local;
+        }
+
+        _hadNext = Next != null;
+        var before = _cursor.Total;
+        PassWalker.Advance(ref _cursor, Motion.duration, Loop, Motion.SortedTimes, amount, this);
+        return used + (_cursor.Total - before);
+    }
+
+    bool IPassListener.OnMarker(int index)
+    {
+        var marker = Motion.SortedMarkers[index];
+        _markerReached?.Dispatch(this, marker);
+        if (Discarded)
+        {
+            return false;
+        }
+
+        _timeline.DispatchMarker(this, marker);
+        return KeepWalking();
+    }
+
+    bool IPassListener.OnPassEnd()
+    {
+        _completed?.Dispatch(this);
+        return KeepWalking();
+    }
+
+    // a follower queued from a handler changes where this entry must stop: the track plans again
+    private bool KeepWalking() => !Discarded && _timeline.IsPlaying && (_hadNext || Next == null);
+
+    public override string ToString() => $"{Name} on track {TrackIndex}";
+}

@@ -1,0 +1,231 @@
+using Stonecrest.Engine.Diagnostics;
+using Stonecrest.Engine.Signals;
+
+namespace Stonecrest.Engine.Animation;
+
+/// <summary>
+/// The tracks of one <see cref="RigAnimator"/>: each track plays one <see cref="MotionEntry"/> and
+/// keeps a queue behind it.
+///
+/// When a queued entry starts, in one place:
+/// <list type="bullet">
+/// <item>behind a playing entry: when that entry ends the pass it is in at the moment of queueing
+///   (a one-shot: its end), plus the delay in that entry's own time. A negative delay starts it
+///   earlier; a start already passed (a one-shot that ended long ago) starts it on the next frame.
+///   Until then the playing entry goes on: a looping one loops and fires its markers, a one-shot
+///   holds its last pose.</item>
+/// <item>behind another queued entry: when that one ends its first pass, plus the delay.</item>
+/// <item>on an empty track: at once, holding at its start for the delay.</item>
+/// </list>
+/// The time left in the frame at the moment of a hand-over goes on in the new entry.
+/// <see cref="SetMotion"/> replaces the playing entry and drops the queue; neither it nor
+/// <see cref="ClearTracks"/> fires any completion.
+/// </summary>
+public sealed class RigTimeline
+{
+    private const int MAX_HANDOVERS_PER_FRAME = 16;
+    private const float EPSILON = 1e-5f;
+
+    private readonly RigAnimator _owner;
+    private readonly List<MotionEntry?> _tracks = new();
+    private Signal<MotionEntry, RigMarker>? _markerReached;
+
+    internal RigTimeline(RigAnimator owner) => _owner = owner;
+
+    /// <summary>Fired for every marker of every track, after the entry's own handlers.</summary>
+    public Signal<MotionEntry, RigMarker> MarkerReached => _markerReached ??= new();
+
+    /// <summary>Tracks used so far (some may be empty).</summary>
+    public int TrackCount => _tracks.Count;
+
+    internal bool IsPlaying => _owner.IsActiveAndEnabled && !_owner.IsDestroyed;
+
+    internal void DispatchMarker(MotionEntry entry, RigMarker marker) => _markerReached?.Dispatch(entry, marker);
+
+    /// <summary>The entry playing on a track, or none.</summary>
+    public MotionEntry? GetCurrent(int track) => track >= 0 && track < _tracks.Count ? _tracks[track] : null;
+
+    /// <summary>Plays a motion on a track at once, replacing what plays there and its queue.</summary>
+    public MotionEntry? SetMotion(int track, string motionName, bool loop)
+    {
+        var motion = Find(track, motionName);
+        if (motion == null)
+        {
+            return null;
+        }
+
+        EnsureTrack(track);
+        Discard(_tracks[track]);
+        var entry = new MotionEntry(this, track, motion, loop, 0f);
+        _tracks[track] = entry;
+        return entry;
+    }
+
+    /// <summary>Queues a motion behind the last entry of a track (see the summary for when it starts).</summary>
+    public MotionEntry? QueueMotion(int track, string motionName, bool loop, float delay)
+    {
+        var motion = Find(track, motionName);
+        if (motion == null)
+        {
+            return null;
+        }
+
+        EnsureTrack(track);
+        var entry = new MotionEntry(this, track, motion, loop, delay);
+        var current = _tracks[track];
+        if (current == null)
+        {
+            _tracks[track] = entry;
+            entry.StartWaiting(delay);
+            return entry;
+        }
+
+        var last = current;
+        while (last.Next != null)
+        {
+            last = last.Next;
+        }
+
+        last.Next = entry;
+        if (last == current)
+        {
+            current.ScheduleNext(delay);
+        }
+
+        return entry;
+    }
+
+    /// <summary>Empties every track without firing any completion.</summary>
+    public void ClearTracks()
+    {
+        for (var i = 0; i < _tracks.Count; i++)
+        {
+            ClearTrack(i);
+        }
+    }
+
+    /// <summary>Empties one track without firing any completion.</summary>
+    public void ClearTrack(int track)
+    {
+        if (track < 0 || track >= _tracks.Count)
+        {
+            return;
+        }
+
+        Discard(_tracks[track]);
+        _tracks[track] = null;
+    }
+
+    /// <summary>The entry that decides the pose: the highest track with an entry past its delay.</summary>
+    internal MotionEntry? PoseEntry
+    {
+        get
+        {
+            for (var i = _tracks.Count - 1; i >= 0; i--)
+            {
+                if (_tracks[i] is { IsWaiting: false } entry)
+                {
+                    return entry;
+                }
+            }
+
+            return null;
+        }
+    }
+
+    internal void Advance(float delta)
+    {
+        if (delta <= 0f)
+        {
+            return;
+        }
+
+        for (var track = 0; track < _tracks.Count && IsPlaying; track++)
+        {
+            AdvanceTrack(track, delta);
+        }
+    }
+
+    private void AdvanceTrack(int track, float raw)
+    {
+        for (var i = 0; i < MAX_HANDOVERS_PER_FRAME && raw > 0f; i++)
+        {
+            var entry = _tracks[track];
+            if (entry == null)
+            {
+                return;
+            }
+
+            var scale = Math.Max(0f, entry.TimeScale);
+            if (scale == 0f)
+            {
+                return;
+            }
+
+            var limit = entry.Next != null ? entry.NextStartTime : float.PositiveInfinity;
+            var used = entry.Play(raw * scale, limit);
+            if (_tracks[track] != entry || !IsPlaying)
+            {
+                return;
+            }
+
+            raw -= used / scale;
+            if (entry.Next != null && !entry.IsWaiting && entry.Time >= entry.NextStartTime - EPSILON)
+            {
+                HandOver(track, entry);
+            }
+        }
+    }
+
+    private void HandOver(int track, MotionEntry finished)
+    {
+        var next = finished.Next!;
+        finished.Next = null;
+        finished.Discarded = true;
+        _tracks[track] = next;
+        if (next.Next != null)
+        {
+            next.ScheduleNext(next.Next.Delay);
+        }
+    }
+
+    private RigMotion? Find(int track, string motionName)
+    {
+        if (track < 0)
+        {
+            Log.Error($"Rig '{_owner.Name}': track {track} does not exist (motion '{motionName}')");
+            return null;
+        }
+
+        var data = _owner.data;
+        if (data == null)
+        {
+            Log.Warning($"Rig '{_owner.Name}' has no rig data to play '{motionName}' from");
+            return null;
+        }
+
+        var motion = data.FindMotion(motionName);
+        if (motion == null)
+        {
+            Log.Warning($"Rig '{_owner.Name}': rig data '{data.name}' has no motion '{motionName}'");
+        }
+
+        return motion;
+    }
+
+    private void EnsureTrack(int track)
+    {
+        while (_tracks.Count <= track)
+        {
+            _tracks.Add(null);
+        }
+    }
+
+    private static void Discard(MotionEntry? entry)
+    {
+        for (var e = entry; e != null; e = e.Next)
+        {
+            e.Discarded = true;
+        }
+    }
+}

@@ -1,0 +1,41 @@
+using Stonecrest.Engine.Core;
+
+namespace Stonecrest.Engine.Audio;
+
+/// <summary>
+/// Keeps the playback clock of every playing source, by unscaled time at the start of each frame
+/// (a paused game does not stop its sounds), and hands the sources to the backend.
+/// </summary>
+public sealed class AudioSystem : EngineSystem
+{
+    private readonly List<AudioSource> _playing = new();
+    private readonly List<AudioSource> _pass = new();
+
+    /// <summary>Where sound goes; silent until the desktop sets its device backend, before anything plays.</summary>
+    public IAudioBackend Backend { get; set; } = new SilentAudioBackend();
+
+    internal void Started(AudioSource source)
+    {
+        if (!_playing.Contains(source))
+        {
+            _playing.Add(source);
+        }
+    }
+
+    internal void Ended(AudioSource source) => _playing.Remove(source);
+
+    protected override void OnInput()
+    {
+        var delta = Runtime.Time.UnscaledDelta;
+        _pass.Clear();
+        _pass.AddRange(_playing);
+        foreach (var source in _pass)
+        {
+            source.AdvancePlayback(delta);
+        }
+
+        _pass.Clear();
+    }
+
+    protected override void OnEndOfFrame() => Backend.Update();
+}
