@@ -1,22 +1,30 @@
 using System.Numerics;
 using Raylib_cs;
 using Stonecrest.Engine.Rendering;
+using Material = Stonecrest.Engine.Rendering.Material;
 
 namespace Stonecrest.Desktop;
 
-/// <summary>What painters draw with: the font, sprite textures, the main camera and the frame's size.</summary>
+/// <summary>
+/// What painters draw with: the font, sprite textures, the material shader, the main camera and the
+/// frame's size. Sprite textures hold premultiplied alpha; <see cref="DrawSprite"/> draws them
+/// right (blending, tint, material, slicing, clipping) and leaves premultiplied blending on.
+/// </summary>
 internal sealed class DrawContext
 {
-    public DrawContext(FontSet fonts, SpriteTextures sprites, Vector2 frameSize)
+    public DrawContext(FontSet fonts, SpriteTextures sprites, MaterialShader materials, Vector2 frameSize)
     {
         Fonts = fonts;
         Sprites = sprites;
+        Materials = materials;
         FrameSize = frameSize;
     }
 
     public FontSet Fonts { get; }
 
     public SpriteTextures Sprites { get; }
+
+    public MaterialShader Materials { get; }
 
     /// <summary>The reference frame in pixels (1080 x 1920).</summary>
     public Vector2 FrameSize { get; }
@@ -40,4 +48,27 @@ internal sealed class DrawContext
 
     /// <summary>Frame pixels per world unit through the main camera.</summary>
     public float PixelsPerUnit => Camera == null ? 100f : 1f / Camera.UnitsPerPixel;
+
+    /// <summary>
+    /// Draws a sprite with its pivot at <paramref name="at"/> (frame pixels, y down), <paramref name="size"/>
+    /// frame pixels large, turned clockwise by <paramref name="rotation"/> degrees, through its material.
+    /// A <paramref name="borderScale"/> above 0 draws the sprite sliced, its border kept at that many
+    /// frame pixels per sprite pixel (for a world sprite at scale 1: <see cref="PixelsPerUnit"/> / the sprite's pixels per unit).
+    /// </summary>
+    public void DrawSprite(Sprite sprite, Vector2 at, Vector2 size, float rotation, Colour tint, Material? material = null,
+        bool flipX = false, bool flipY = false, float borderScale = 0f)
+    {
+        var place = new SpriteDrawer.Placement
+        {
+            At = at,
+            Size = size,
+            Rotation = rotation,
+            FlipX = flipX,
+            FlipY = flipY,
+            BorderScale = borderScale,
+            ClipRight = MaterialShader.ClipRight(material),
+        };
+        Blending.Premultiplied();
+        SpriteDrawer.Draw(Sprites.Get(sprite), sprite, place, tint, material, Materials);
+    }
 }

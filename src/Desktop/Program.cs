@@ -71,6 +71,7 @@ public static class Program
         using (var renderer = new RaylibRenderer(runtime.ScreenSize))
         {
             runtime.GetSystem<RenderSystem>();
+            renderer.AddPainter(new UiPainter());
             runtime.Renderer = renderer;
             renderer.AddPainter(new SkeletonPainter());
             ContentBootstrap.Install(runtime);

@@ -7,13 +7,17 @@ namespace Stonecrest.Desktop;
 
 /// <summary>
 /// Draws each frame into a reference-sized texture through the main camera, then shows that
-/// texture letterboxed in the window.
+/// texture letterboxed in the window. Sprites draw with premultiplied blending through their
+/// materials; particle emitters and trails have painters of their own, and other custom items
+/// go to the painters added with <see cref="AddPainter"/>.
 /// </summary>
 internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
 {
     private readonly RenderTexture2D _frame;
     private readonly FontSet _fonts;
     private readonly SpriteTextures _sprites;
+    private readonly MaterialShader _materials;
+    private readonly ParticlePainter _particles;
     private readonly Vector2 _frameSize;
     private readonly DrawContext _context;
     private readonly List<IPainter> _painters = new();
@@ -25,7 +29,11 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         Raylib.SetTextureFilter(_frame.Texture, TextureFilter.Bilinear);
         _fonts = new FontSet();
         _sprites = new SpriteTextures(_fonts);
-        _context = new DrawContext(_fonts, _sprites, frameSize);
+        _materials = new MaterialShader();
+        _context = new DrawContext(_fonts, _sprites, _materials, frameSize);
+        _particles = new ParticlePainter();
+        _painters.Add(_particles);
+        _painters.Add(new TrailPainter());
     }
 
     /// <summary>Adds a painter for custom render items; the first that can paint an item draws it.</summary>
@@ -36,37 +44,44 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     public void RenderFrame(Runtime runtime)
     {
-        var items = runtime.GetSystem<RenderSystem>().Items;
-        foreach (var item in items)
+        var render = runtime.GetSystem<RenderSystem>();
+        var items = render.Items;
+        _sprites.PreparePending();
+        for (var i = 0; i < items.Count; i++)
         {
-            if (item.Sprite != null)
+            if (items[i].Sprite is { } sprite)
             {
-                _sprites.Prepare(item.Sprite);
+                _sprites.Prepare(sprite);
             }
         }
 
         var camera = Camera.Main;
         _context.Camera = camera;
         Raylib.BeginTextureMode(_frame);
-        Raylib.ClearBackground((camera?.background ?? Colour.Black).ToRaylib());
+        _sprites.Drawing = true;
+        Raylib.ClearBackground((camera?.background ?? Colour.Black).WithAlpha(1f).ToRaylib());
         if (camera != null)
         {
-            foreach (var item in items)
+            for (var i = 0; i < items.Count; i++)
             {
-                DrawItem(camera, item);
+                DrawItem(items[i]);
             }
         }
 
-        foreach (var item in runtime.GetSystem<RenderSystem>().OverlayItems)
+        var overlay = render.OverlayItems;
+        for (var i = 0; i < overlay.Count; i++)
         {
-            PaintCustom(item);
+            PaintCustom(overlay[i]);
         }
 
+        Blending.Reset();
+        _sprites.Drawing = false;
         Raylib.EndTextureMode();
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         var box = CurrentLetterbox;
+        Blending.Replace();
         Raylib.DrawTexturePro(
             _frame.Texture,
             new Rectangle(0, 0, _frameSize.X, -_frameSize.Y),
@@ -74,10 +89,11 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
             Vector2.Zero,
             0,
             Color.White);
+        Blending.Reset();
         Raylib.EndDrawing();
     }
 
-    /// <summary>Saves the last drawn reference frame as a PNG.</summary>
+    /// <summary>Saves the last drawn reference frame as an opaque PNG.</summary>
     public bool SaveScreenshot(string path)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -88,9 +104,19 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
         var image = Raylib.LoadImageFromTexture(_frame.Texture);
         Raylib.ImageFlipVertical(ref image);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         var ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
         return ok;
+    }
+
+    public void Dispose()
+    {
+        _particles.Dispose();
+        _materials.Dispose();
+        _sprites.Dispose();
+        _fonts.Dispose();
+        Raylib.UnloadRenderTexture(_frame);
     }
 
     private void PaintCustom(in RenderItem item)
@@ -99,40 +125,36 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         {
             if (painter.CanPaint(item.Source))
             {
+                // painters start from Raylib's default blending and may change it
+                Blending.Reset();
                 painter.Paint(_context, item);
                 return;
             }
         }
     }
 
-    public void Dispose()
+    private void DrawItem(in RenderItem item)
     {
-        _sprites.Dispose();
-        _fonts.Dispose();
-        Raylib.UnloadRenderTexture(_frame);
-    }
-
-    private Vector2 ToFramePixels(Camera camera, Vector3 world)
-    {
-        var screen = camera.WorldToScreen(world);
-        return new Vector2(screen.X, _frameSize.Y - screen.Y);
-    }
-
-    private void DrawItem(Camera camera, in RenderItem item)
-    {
-        var pixelsPerUnit = 1f / camera.UnitsPerPixel;
-        var at = ToFramePixels(camera, item.Position);
+        var pixelsPerUnit = _context.PixelsPerUnit;
+        var at = _context.WorldToFrame(item.Position);
         switch (item.Kind)
         {
             case RenderItemKind.Sprite when item.Sprite != null:
                 var sprite = item.Sprite;
-                var texture = _sprites.Get(sprite);
-                var width = item.Size.X * MathF.Abs(item.Scale.X) * pixelsPerUnit;
-                var height = item.Size.Y * MathF.Abs(item.Scale.Y) * pixelsPerUnit;
-                // the texture is stored upside down; a negative height shows it upright
-                var source = new Rectangle(0, 0, texture.Width * MathF.Sign(item.Scale.X == 0 ? 1 : item.Scale.X), -texture.Height * MathF.Sign(item.Scale.Y == 0 ? 1 : item.Scale.Y));
-                var origin = new Vector2(sprite.Pivot.X * width, (1 - sprite.Pivot.Y) * height);
-                Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, width, height), origin, -item.RotationZ, item.Colour.ToRaylib());
+                var scaleX = MathF.Abs(item.Scale.X);
+                var scaleY = MathF.Abs(item.Scale.Y);
+                var place = new SpriteDrawer.Placement
+                {
+                    At = at,
+                    Size = new Vector2(item.Size.X * scaleX, item.Size.Y * scaleY) * pixelsPerUnit,
+                    Rotation = -item.RotationZ,
+                    FlipX = item.Scale.X < 0,
+                    FlipY = item.Scale.Y < 0,
+                    BorderScale = item.Sliced ? pixelsPerUnit * MathF.Min(scaleX, scaleY) / sprite.PixelsPerUnit : 0f,
+                    ClipRight = MaterialShader.ClipRight(item.Material),
+                };
+                Blending.Premultiplied();
+                SpriteDrawer.Draw(_sprites.Get(sprite), sprite, place, item.Colour, item.Material, _materials);
                 break;
             case RenderItemKind.Custom:
                 PaintCustom(item);
@@ -146,7 +168,8 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
                     TextAlignment.Right => measured.X,
                     _ => measured.X / 2,
                 };
-                Raylib.DrawTextPro(_fonts.Font, item.Text, at, new Vector2(x, measured.Y / 2), -item.RotationZ, size, 0, item.Colour.ToRaylib());
+                Blending.Straight();
+                Raylib.DrawTextPro(_fonts.Font, item.Text, at, new Vector2(x, measured.Y / 2), -item.RotationZ, size, 0, MaterialShader.Tint(item.Material, item.Colour).ToRaylib());
                 break;
         }
     }

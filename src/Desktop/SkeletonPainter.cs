@@ -11,8 +11,6 @@ namespace Stonecrest.Desktop;
 /// </summary>
 internal sealed class SkeletonPainter : IPainter
 {
-    private readonly HashSet<Sprite> _seen = new(ReferenceEqualityComparer.Instance);
-
     public bool CanPaint(Renderer source) => source is RigAnimator;
 
     public void Paint(DrawContext context, in RenderItem item)
@@ -27,7 +25,6 @@ internal sealed class SkeletonPainter : IPainter
             return;
         }
 
-        var texture = TextureOf(context, sprite);
         var flipX = item.Scale.X < 0f ? -1f : 1f;
         var flipY = item.Scale.Y < 0f ? -1f : 1f;
         var size = sprite.WorldSize * skin.drawScale * new Vector2(MathF.Abs(item.Scale.X), MathF.Abs(item.Scale.Y));
@@ -42,47 +39,14 @@ internal sealed class SkeletonPainter : IPainter
         var angle = item.RotationZ + pose.Rotation * flipX * flipY;
 
         var pixels = context.PixelsPerUnit;
-        var width = size.X * pose.Scale.X * pixels;
-        var height = size.Y * pose.Scale.Y * pixels;
-        // the texture is stored upside down; a negative height shows it upright
-        var source = new Rectangle(0, 0, texture.Width * flipX, -texture.Height * flipY);
-        var pivotX = flipX < 0f ? 1f - sprite.Pivot.X : sprite.Pivot.X;
-        var pivotY = flipY < 0f ? 1f - sprite.Pivot.Y : sprite.Pivot.Y;
-        var origin = new Vector2(pivotX * width, (1f - pivotY) * height);
-        var destination = new Rectangle(at.X, at.Y, width, height);
-        var tint = rig.colour.WithAlpha(alpha).ToRaylib();
-        Raylib.DrawTexturePro(texture, source, destination, origin, -angle, tint);
+        var drawn = new Vector2(size.X * pose.Scale.X * pixels, size.Y * pose.Scale.Y * pixels);
+        // through the renderer's material, so hit tints and dissolves show on rigs too
+        context.DrawSprite(sprite, at, drawn, -angle, rig.colour.WithAlpha(alpha), item.Material, flipX < 0f, flipY < 0f);
 
         if (pose.Flash > 0f)
         {
             var glow = Math.Clamp(pose.Flash, 0f, 1f);
-            Raylib.BeginBlendMode(BlendMode.Additive);
-            Raylib.DrawTexturePro(texture, source, destination, origin, -angle, new Colour(glow, glow, glow, alpha).ToRaylib());
-            Raylib.EndBlendMode();
+            context.DrawSprite(sprite, at, drawn, -angle, Colour.White.WithAlpha(alpha * glow), null, flipX < 0f, flipY < 0f);
         }
-    }
-
-    // A sprite's first texture is drawn in a texture mode of its own, which ends the frame's:
-    // take up the frame's target again afterwards.
-    private Texture2D TextureOf(DrawContext context, Sprite sprite)
-    {
-        if (!_seen.Add(sprite))
-        {
-            return context.Sprites.Get(sprite);
-        }
-
-        var frame = Rlgl.GetActiveFramebuffer();
-        var texture = context.Sprites.Get(sprite);
-        if (frame != 0)
-        {
-            var target = new RenderTexture2D
-            {
-                Id = frame,
-                Texture = new Texture2D { Width = (int)context.FrameSize.X, Height = (int)context.FrameSize.Y },
-            };
-            Raylib.BeginTextureMode(target);
-        }
-
-        return texture;
     }
 }

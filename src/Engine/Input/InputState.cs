@@ -15,6 +15,8 @@ public sealed class InputState
     private int _fedPresses;
     private int _fedReleases;
     private bool _lastHeld;
+    private readonly List<PointerTransition> _fedTransitions = new();
+    private readonly List<PointerTransition> _transitions = new();
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -27,6 +29,9 @@ public sealed class InputState
     /// <summary>The primary button went up during this frame.</summary>
     public bool PrimaryUp { get; private set; }
 
+    /// <summary>Every press and release fed since the last frame, in the order they happened.</summary>
+    public IReadOnlyList<PointerTransition> Transitions => _transitions;
+
     /// <summary>Sets the pointer position and primary button state the next frame will see.</summary>
     public void Feed(Vector2 position, bool primaryHeld)
     {
@@ -34,10 +39,12 @@ public sealed class InputState
         if (primaryHeld && !_fedHeld)
         {
             _fedPresses++;
+            _fedTransitions.Add(new PointerTransition(position, true));
         }
         else if (!primaryHeld && _fedHeld)
         {
             _fedReleases++;
+            _fedTransitions.Add(new PointerTransition(position, false));
         }
 
         _fedHeld = primaryHeld;
@@ -56,5 +63,8 @@ public sealed class InputState
         _lastHeld = _fedHeld;
         _fedPresses = 0;
         _fedReleases = 0;
+        _transitions.Clear();
+        _transitions.AddRange(_fedTransitions);
+        _fedTransitions.Clear();
     }
 }

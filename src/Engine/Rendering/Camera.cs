@@ -43,13 +43,14 @@ public sealed class Camera : Component
     }
 
     /// <summary>A world point to viewport coordinates (0 to 1 across the screen).</summary>
-    public Vector2 WorldToViewport(Vector3 world)
-    {
-        var screen = WorldToScreen(world);
-        return new Vector2(screen.X / Screen.X, screen.Y / Screen.Y);
-    }
+    public Vector2 WorldToViewport(Vector3 world) => ScreenToViewport(WorldToScreen(world));
 
-    public Vector3 ViewportToWorld(Vector2 viewport) => ScreenToWorld(new Vector2(viewport.X * Screen.X, viewport.Y * Screen.Y));
+    public Vector3 ViewportToWorld(Vector2 viewport) => ScreenToWorld(ViewportToScreen(viewport));
+
+    /// <summary>Screen pixels to viewport coordinates (0 to 1 across the screen, origin bottom left).</summary>
+    public Vector2 ScreenToViewport(Vector2 screen) => new(screen.X / Screen.X, screen.Y / Screen.Y);
+
+    public Vector2 ViewportToScreen(Vector2 viewport) => new(viewport.X * Screen.X, viewport.Y * Screen.Y);
 
     protected override void OnEnabled() => Runtime.Current.GetService<CameraRegistry>().Add(this);
 

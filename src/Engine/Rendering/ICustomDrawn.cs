@@ -9,4 +9,10 @@ public interface ICustomDrawn
 {
     /// <summary>True to be drawn after the whole world, in the overlay list.</summary>
     bool DrawAfterWorld { get; }
+
+    /// <summary>
+    /// True when the painter also draws the renderers beneath this one's entity (a canvas drawing
+    /// its particle emitters); the world list then leaves them out.
+    /// </summary>
+    bool DrawsChildren => false;
 }

@@ -18,6 +18,12 @@ public struct RenderItem
     public Sprite? Sprite;
     public Colour Colour;
 
+    /// <summary>The renderer's material (shared or its own); none draws plainly.</summary>
+    public Material? Material;
+
+    /// <summary>True to draw the sprite sliced by its border to <see cref="Size"/>.</summary>
+    public bool Sliced;
+
     /// <summary>Drawn size in world units before scaling.</summary>
     public Vector2 Size;
 
@@ -28,6 +34,9 @@ public struct RenderItem
     internal int Layer;
     internal int Order;
     internal int Sequence;
+
+    // innermost enabled sorting group around the renderer, -1 for none
+    internal int Group;
 }
 
 /// <summary>What a render item draws.</summary>

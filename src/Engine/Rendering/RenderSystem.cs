@@ -6,14 +6,21 @@ namespace Stonecrest.Engine.Rendering;
 
 /// <summary>
 /// Builds the frame's world render list: every active renderer of the loaded scenes, in sorting
-/// layer order, then order in layer, then hierarchy order. The list is reused from frame to frame.
+/// layer order, then order in layer, then hierarchy order. An enabled <see cref="SortingGroup"/>
+/// takes the renderers beneath it out of that order and sorts them as one unit at its own layer,
+/// order and place in the hierarchy, keeping their order inside it. The lists are reused from frame
+/// to frame.
 /// </summary>
 public sealed class RenderSystem : EngineSystem
 {
     private readonly List<RenderItem> _items = new();
     private readonly List<RenderItem> _overlay = new();
     private readonly List<Renderer> _scratch = new();
-    private static readonly Comparison<RenderItem> ByDrawOrder = CompareItems;
+    private readonly List<GroupKey> _groups = new();
+    private readonly Comparison<RenderItem> _byDrawOrder;
+    private static readonly Comparison<RenderItem> ByOverlayOrder = CompareOverlay;
+
+    public RenderSystem() => _byDrawOrder = CompareItems;
 
     /// <summary>The world, sorted back to front.</summary>
     public IReadOnlyList<RenderItem> Items => _items;
@@ -28,43 +35,62 @@ public sealed class RenderSystem : EngineSystem
     {
         _items.Clear();
         _overlay.Clear();
+        _groups.Clear();
         var sequence = 0;
-        foreach (var scene in Runtime.Scenes.LoadedScenes)
+        var scenes = Runtime.Scenes.LoadedScenes;
+        for (var s = 0; s < scenes.Count; s++)
         {
-            foreach (var root in scene.Roots)
+            var roots = scenes[s].RootList;
+            for (var r = 0; r < roots.Count; r++)
             {
-                Collect(root, ref sequence);
+                Collect(roots[r], ref sequence, -1);
             }
         }
 
-        _items.Sort(ByDrawOrder);
-        _overlay.Sort(ByDrawOrder);
+        _items.Sort(_byDrawOrder);
+        _overlay.Sort(ByOverlayOrder);
     }
 
-    private void Collect(Entity entity, ref int sequence)
+    private void Collect(Entity entity, ref int sequence, int group)
     {
         if (!entity.ActiveInHierarchy || entity.IsDestroyed)
         {
             return;
         }
 
+        var sortingGroup = entity.GetComponent<SortingGroup>();
+        if (sortingGroup != null && sortingGroup.IsActiveAndEnabled)
+        {
+            _groups.Add(new GroupKey(group, group < 0 ? 1 : _groups[group].Depth + 1, sortingGroup.SortingLayerIndex, sortingGroup.sortingOrder, sequence++));
+            group = _groups.Count - 1;
+        }
+
         _scratch.Clear();
         entity.GetComponents(_scratch);
-        foreach (var renderer in _scratch)
+        var childrenPainted = false;
+        for (var i = 0; i < _scratch.Count; i++)
         {
+            var renderer = _scratch[i];
             if (renderer.IsActiveAndEnabled)
             {
-                Add(renderer, sequence++);
+                Add(renderer, sequence++, group);
+                childrenPainted |= renderer is ICustomDrawn { DrawsChildren: true };
             }
         }
 
-        for (var i = 0; i < entity.ChildCount; i++)
+        if (childrenPainted)
         {
-            Collect(entity.GetChild(i), ref sequence);
+            return;
+        }
+
+        var children = entity.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Collect(children[i], ref sequence, group);
         }
     }
 
-    private void Add(Renderer renderer, int sequence)
+    private void Add(Renderer renderer, int sequence, int group)
     {
         var entity = renderer.Entity;
         var scale = entity.LossyScale;
@@ -74,9 +100,11 @@ public sealed class RenderSystem : EngineSystem
             Position = entity.Position,
             RotationZ = entity.EulerZ,
             Scale = new Vector2(scale.X, scale.Y),
+            Material = renderer.SharedMaterial,
             Layer = renderer.SortingLayerIndex,
             Order = renderer.sortingOrder,
             Sequence = sequence,
+            Group = group,
         };
         switch (renderer)
         {
@@ -85,6 +113,7 @@ public sealed class RenderSystem : EngineSystem
                 item.Sprite = sprite.sprite;
                 item.Colour = sprite.colour;
                 item.Size = sprite.drawSize ?? sprite.sprite.WorldSize;
+                item.Sliced = sprite.drawSize.HasValue && sprite.sprite.Border != Vector4.Zero;
                 item.Scale = new Vector2(sprite.flipX ? -scale.X : scale.X, sprite.flipY ? -scale.Y : scale.Y);
                 break;
             case WorldText text when !string.IsNullOrEmpty(text.text):
@@ -99,6 +128,7 @@ public sealed class RenderSystem : EngineSystem
                 if (custom.DrawAfterWorld)
                 {
                     item.Layer = 0;
+                    item.Group = -1;
                     _overlay.Add(item);
                     return;
                 }
@@ -111,15 +141,44 @@ public sealed class RenderSystem : EngineSystem
         _items.Add(item);
     }
 
-    private static int CompareItems(RenderItem a, RenderItem b)
+    private int CompareItems(RenderItem a, RenderItem b)
     {
-        var c = a.Layer.CompareTo(b.Layer);
+        int la = a.Layer, oa = a.Order, sa = a.Sequence, ca = a.Group;
+        int lb = b.Layer, ob = b.Order, sb = b.Sequence, cb = b.Group;
+
+        // climb out of groups until both stand in the same container, then compare what stands there
+        while (ca != cb)
+        {
+            var da = ca < 0 ? 0 : _groups[ca].Depth;
+            var db = cb < 0 ? 0 : _groups[cb].Depth;
+            if (da >= db)
+            {
+                var g = _groups[ca];
+                (la, oa, sa, ca) = (g.Layer, g.Order, g.Sequence, g.Parent);
+            }
+
+            if (db >= da)
+            {
+                var g = _groups[cb];
+                (lb, ob, sb, cb) = (g.Layer, g.Order, g.Sequence, g.Parent);
+            }
+        }
+
+        var c = la.CompareTo(lb);
         if (c != 0)
         {
             return c;
         }
 
-        c = a.Order.CompareTo(b.Order);
+        c = oa.CompareTo(ob);
+        return c != 0 ? c : sa.CompareTo(sb);
+    }
+
+    private static int CompareOverlay(RenderItem a, RenderItem b)
+    {
+        var c = a.Order.CompareTo(b.Order);
         return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
     }
+
+    private readonly record struct GroupKey(int Parent, int Depth, int Layer, int Order, int Sequence);
 }

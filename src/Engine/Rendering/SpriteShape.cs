@@ -21,7 +21,14 @@ public sealed record SpriteShape
 
     public Colour Fill { get; init; } = Colour.White;
 
-    /// <summary>Outline colour; drawn when <see cref="OutlineWidth"/> is above 0.</summary>
+    /// <summary>When set, the fill shades from <see cref="Fill"/> at the top of the bounds to this colour at the bottom.</summary>
+    public Colour? FillBottom { get; init; }
+
+    /// <summary>
+    /// Outline colour; drawn when <see cref="OutlineWidth"/> is above 0: inside the bounds for
+    /// rectangles, ellipses and rings, centred on the edges for triangles, polygons and lines,
+    /// around the glyphs for text.
+    /// </summary>
     public Colour Outline { get; init; } = Colour.Black;
 
     public float OutlineWidth { get; init; }
@@ -29,7 +36,7 @@ public sealed record SpriteShape
     /// <summary>Corner radius of a rounded rectangle; thickness of a line or ring.</summary>
     public float Radius { get; init; }
 
-    /// <summary>Corners of a triangle or polygon, or the two ends of a line, in sprite pixels.</summary>
+    /// <summary>Corners of a triangle or polygon (convex or not, in either winding), or the points of a line, in sprite pixels.</summary>
     public IReadOnlyList<Vector2> Points { get; init; } = Array.Empty<Vector2>();
 
     /// <summary>The glyphs of a text layer, centred in the bounds.</summary>

@@ -9,7 +9,8 @@ namespace Stonecrest.Engine.Scenes;
 /// Copies an entity tree. Every component of the copy is a fresh instance of its class whose
 /// authored fields (public fields and fields marked <see cref="AuthoredAttribute"/>) take the
 /// original's values; references to entities and components inside the copied tree point to
-/// their copies, references outside it stay; lists, arrays and dictionaries are copied, not shared.
+/// their copies, references outside it stay; lists, arrays and dictionaries are copied, not shared;
+/// a value owned by a copied component (<see cref="IPerCopyValue"/>) is duplicated for its copy.
 /// </summary>
 internal static class EntityCloner
 {
@@ -90,6 +91,8 @@ internal static class EntityCloner
                 return null;
             case Entity or Component:
                 return map.TryGetValue(value, out var mapped) ? mapped : value;
+            case IPerCopyValue owned when owned.OwnerComponent != null && map.TryGetValue(owned.OwnerComponent, out var owner):
+                return owned.CopyFor((Component)owner);
             case string:
                 return value;
             case Array array:
