@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stonecrest.Engine.Animation;
+using Stonecrest.Engine.Physics2D;
 using Stonecrest.Engine.Rendering;
 using Stonecrest.Engine.Scenes;
 using Stonecrest.Engine.Tweens;
@@ -34,6 +35,9 @@ public sealed class VisualView : Component
 
     public RigAnimator? anim;
 
+    /// <summary>The building's collider.</summary>
+    public PhysicsShape2D? col;
+
     /// <summary>Skin name by merge level, used when there is no per-level rig data.</summary>
     public Dictionary<int, string> skinNameByLevel = new()
     {
@@ -45,6 +49,8 @@ public sealed class VisualView : Component
     public SpriteRenderer? SpriteRenderer => spriteRenderer;
 
     public RigAnimator? Anim => anim;
+
+    public PhysicsShape2D? Col => col;
 
     public void ChangeVisuaByLevel(int level)
     {
