@@ -1,0 +1,197 @@
+using System.Buffers.Binary;
+using System.Text;
+using Stonecrest.Engine.Core;
+using Stonecrest.Engine.Diagnostics;
+
+namespace Games.Scripts.Core;
+
+/// <summary>
+/// One text per file in the user data folder, in the binary layout of a serialised string: a
+/// header record, one string record and the end record. Written and read byte by byte; keys that
+/// could name a path outside the folder are refused.
+/// </summary>
+public static class BinaryStorageUtils
+{
+    private const byte HEADER_RECORD = 0x00;
+    private const byte STRING_RECORD = 0x06;
+    private const byte END_RECORD = 0x0B;
+    private const int ROOT_ID = 1;
+    private const int HEADER_ID = -1;
+    private const int MAJOR_VERSION = 1;
+    private const int MINOR_VERSION = 0;
+    private const int OBJECT_ID = 1;
+
+    private static readonly UTF8Encoding _utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    public static void SetString(string key, string data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        var path = PathOf(key);
+        if (path != null)
+        {
+            File.WriteAllBytes(path, Encode(data));
+        }
+    }
+
+    /// <summary>The stored text, or <paramref name="defaultData"/> when the key has no file. A file of another layout fails with an <see cref="InvalidDataException"/>.</summary>
+    public static string GetString(string key, string defaultData)
+    {
+        var path = PathOf(key);
+        if (path == null || !File.Exists(path))
+        {
+            return defaultData;
+        }
+
+        try
+        {
+            return Decode(File.ReadAllBytes(path));
+        }
+        catch (InvalidDataException ex)
+        {
+            throw new InvalidDataException($"File of key '{key}' does not hold a stored text: {ex.Message}", ex);
+        }
+    }
+
+    /// <summary>The bytes of one text in the stored layout.</summary>
+    internal static byte[] Encode(string data)
+    {
+        var text = _utf8.GetBytes(data);
+        using var stream = new MemoryStream(17 + 5 + 5 + text.Length + 1);
+        stream.WriteByte(HEADER_RECORD);
+        WriteInt32(stream, ROOT_ID);
+        WriteInt32(stream, HEADER_ID);
+        WriteInt32(stream, MAJOR_VERSION);
+        WriteInt32(stream, MINOR_VERSION);
+        stream.WriteByte(STRING_RECORD);
+        WriteInt32(stream, OBJECT_ID);
+        var length = (uint)text.Length;
+        while (length >= 0x80)
+        {
+            stream.WriteByte((byte)(length | 0x80));
+            length >>= 7;
+        }
+
+        stream.WriteByte((byte)length);
+        stream.Write(text);
+        stream.WriteByte(END_RECORD);
+        return stream.ToArray();
+    }
+
+    /// <summary>The text of bytes in the stored layout; anything else fails with an <see cref="InvalidDataException"/>.</summary>
+    internal static string Decode(ReadOnlySpan<byte> bytes)
+    {
+        var at = 0;
+        Expect(bytes, ref at, HEADER_RECORD, "header record");
+        ExpectInt32(bytes, ref at, ROOT_ID, "root id");
+        ExpectInt32(bytes, ref at, HEADER_ID, "header id");
+        ExpectInt32(bytes, ref at, MAJOR_VERSION, "major version");
+        ExpectInt32(bytes, ref at, MINOR_VERSION, "minor version");
+        Expect(bytes, ref at, STRING_RECORD, "string record");
+        ExpectInt32(bytes, ref at, OBJECT_ID, "object id");
+
+        var length = 0;
+        for (var group = 0; ; group++)
+        {
+            // an Int32 takes at most five 7-bit groups
+            if (group == 5 || at >= bytes.Length)
+            {
+                throw new InvalidDataException("bad length prefix");
+            }
+
+            var b = bytes[at++];
+            length |= (b & 0x7F) << (7 * group);
+            if ((b & 0x80) == 0)
+            {
+                break;
+            }
+        }
+
+        if (length < 0 || length > bytes.Length - at)
+        {
+            throw new InvalidDataException("text runs past the end");
+        }
+
+        string text;
+        try
+        {
+            text = _utf8.GetString(bytes.Slice(at, length));
+        }
+        catch (DecoderFallbackException ex)
+        {
+            throw new InvalidDataException("text is not UTF-8", ex);
+        }
+
+        at += length;
+        Expect(bytes, ref at, END_RECORD, "end record");
+        if (at != bytes.Length)
+        {
+            throw new InvalidDataException("bytes after the end record");
+        }
+
+        return text;
+    }
+
+    /// <summary>The key's file path, or none (logged) for a key that is no plain file name or when there is no data folder.</summary>
+    private static string? PathOf(string key)
+    {
+        var folders = Runtime.Current.Folders;
+        if (folders == null)
+        {
+            Log.Error($"No user data folder to keep the file of key '{key}' in");
+            return null;
+        }
+
+        if (!IsPlainFileName(key))
+        {
+            Log.Error($"Key '{key}' is refused: a stored text's key must be a plain file name");
+            return null;
+        }
+
+        var folder = Path.GetFullPath(folders.UserData);
+        var path = Path.GetFullPath(Path.Combine(folder, key));
+        // the last word: whatever the platform makes of the name, the file stays directly in the folder
+        if (!string.Equals(Path.GetDirectoryName(path), Path.TrimEndingDirectorySeparator(folder), StringComparison.Ordinal)
+            || !string.Equals(Path.GetFileName(path), key, StringComparison.Ordinal))
+        {
+            Log.Error($"Key '{key}' is refused: its file would leave the data folder");
+            return null;
+        }
+
+        return path;
+    }
+
+    private static bool IsPlainFileName(string key) =>
+        !string.IsNullOrWhiteSpace(key)
+        && key != "."
+        && !key.Contains("..", StringComparison.Ordinal)
+        && key.IndexOfAny(['/', '\\']) < 0
+        && key.IndexOfAny(Path.GetInvalidFileNameChars()) < 0
+        && !Path.IsPathRooted(key);
+
+    private static void WriteInt32(Stream stream, int value)
+    {
+        Span<byte> buffer = stackalloc byte[4];
+        BinaryPrimitives.WriteInt32LittleEndian(buffer, value);
+        stream.Write(buffer);
+    }
+
+    private static void Expect(ReadOnlySpan<byte> bytes, ref int at, byte expected, string what)
+    {
+        if (at >= bytes.Length || bytes[at] != expected)
+        {
+            throw new InvalidDataException($"{what} missing");
+        }
+
+        at++;
+    }
+
+    private static void ExpectInt32(ReadOnlySpan<byte> bytes, ref int at, int expected, string what)
+    {
+        if (bytes.Length - at < 4 || BinaryPrimitives.ReadInt32LittleEndian(bytes.Slice(at, 4)) != expected)
+        {
+            throw new InvalidDataException($"{what} missing");
+        }
+
+        at += 4;
+    }
+}

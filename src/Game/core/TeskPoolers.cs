@@ -1,0 +1,351 @@
+using System.Numerics;
+using Stonecrest.Engine.Scenes;
+
+namespace Games.Scripts.Core;
+
+/// <summary>
+/// The object pool: per template, the copies it made, in creation order. A despawned copy is
+/// switched off and parked under the template's holder ("name_Pool", a child of the pool's own
+/// entity); the next spawn of the template takes the first copy whose own flag is off.
+/// </summary>
+public sealed class TeskPoolers : MonoSingleton<TeskPoolers>
+{
+    public const string SUFFIX = "_Pool";
+
+    // ordered: finding a copy's template walks the templates in the order they were registered
+    private readonly OrderedDictionary<Entity, List<Entity>> _gameObjectPools = new();
+    private readonly Dictionary<Entity, Entity> _parentPools = new();
+
+    // counts each copy's spawns and despawns, so a delayed despawn can tell whether the use it was meant for is over
+    private readonly Dictionary<Entity, int> _useStamps = new();
+    private Entity? _cacheTrs;
+
+    private Entity CacheTrs => _cacheTrs ??= Entity;
+
+    /// <summary>A copy under <paramref name="parent"/> (or the holder); with a parent, at local position zero.</summary>
+    public Entity Spawn(Entity go, Entity? parent, bool worldPositionStays)
+    {
+        var copy = TakeFree(go);
+        if (copy != null)
+        {
+            copy.SetParent(parent ?? HolderFor(go));
+            if (parent != null)
+            {
+                copy.LocalPosition = Vector3.Zero;
+            }
+
+            copy.SetActive(true);
+            return copy;
+        }
+
+        var holder = HolderFor(go);
+        copy = Entity.Instantiate(go, parent ?? holder, worldPositionStays);
+        if (parent != null)
+        {
+            copy.LocalPosition = Vector3.Zero;
+        }
+
+        return Register(go, copy);
+    }
+
+    /// <summary>A copy at a world position and rotation under <paramref name="parent"/> (or the holder).</summary>
+    public Entity Spawn(Entity go, Vector3 position, Quaternion rotation, Entity? parent)
+    {
+        var copy = TakeFree(go);
+        if (copy != null)
+        {
+            ReuseAt(copy, go, position, rotation, parent);
+            return copy;
+        }
+
+        var holder = HolderFor(go);
+        return Register(go, Entity.Instantiate(go, position, rotation, parent ?? holder));
+    }
+
+    /// <summary>
+    /// A copy's <typeparamref name="T"/>. A reused copy goes exactly under <paramref name="parent"/>
+    /// (the scene root when none) and is switched on before it is placed at the world origin; a new
+    /// copy keeps the placement it was made with.
+    /// </summary>
+    public T Spawn<T>(T go, Entity? parent, bool worldPositionStays) where T : Component
+    {
+        var key = TemplateOf(go);
+        var copy = TakeFree(key);
+        if (copy != null)
+        {
+            copy.SetParent(parent);
+            copy.SetActive(true);
+            if (parent != null)
+            {
+                copy.Position = Vector3.Zero;
+                copy.Rotation = Quaternion.Identity;
+            }
+
+            return ComponentOf<T>(copy);
+        }
+
+        var holder = HolderFor(key);
+        var made = Entity.Instantiate(go, parent ?? holder, worldPositionStays);
+        Register(key, made.Entity);
+        return made;
+    }
+
+    /// <summary>A copy's <typeparamref name="T"/> at a world position and rotation under <paramref name="parent"/> (or the holder).</summary>
+    public T Spawn<T>(T go, Vector3 position, Quaternion rotation, Entity? parent) where T : Component
+    {
+        var key = TemplateOf(go);
+        var copy = TakeFree(key);
+        if (copy != null)
+        {
+            ReuseAt(copy, key, position, rotation, parent);
+            return ComponentOf<T>(copy);
+        }
+
+        var holder = HolderFor(key);
+        var made = Entity.Instantiate(go, position, rotation, parent ?? holder);
+        Register(key, made.Entity);
+        return made;
+    }
+
+    /// <summary>Parks a copy under its holder and switches it off; any other entity is only switched off. A free copy is left as it is.</summary>
+    public void DeSpawn(Entity go)
+    {
+        var key = GetKeyFromClone(go);
+        if (key == null)
+        {
+            go.SetActive(false);
+            return;
+        }
+
+        if (!go.ActiveSelf)
+        {
+            return;
+        }
+
+        MarkUse(go);
+        if (_parentPools.TryGetValue(key, out var holder) && holder.Exists())
+        {
+            go.SetParent(holder);
+        }
+
+        go.SetActive(false);
+    }
+
+    /// <summary>Despawns after <paramref name="timeDelay"/> seconds of game time (at once for 0 or less), unless the copy was despawned or spawned again meanwhile.</summary>
+    public void DeSpawn(Entity go, float timeDelay)
+    {
+        if (timeDelay > 0)
+        {
+            DeSpawnLater(go, timeDelay, () => DeSpawn(go));
+        }
+        else
+        {
+            DeSpawn(go);
+        }
+    }
+
+    /// <summary>Switches the copy's entity off, then parks it under its holder. A free copy is left as it is.</summary>
+    public void DeSpawn<T>(T go) where T : Component => DeSpawnSwitchedOffFirst(go.Entity);
+
+    /// <summary>The component form's despawn for an entity: switched off before it is parked.</summary>
+    internal void DeSpawnSwitchedOffFirst(Entity entity)
+    {
+        var key = GetKeyFromClone(entity);
+        if (key != null && !entity.ActiveSelf)
+        {
+            return;
+        }
+
+        if (key != null)
+        {
+            MarkUse(entity);
+        }
+
+        entity.SetActive(false);
+        if (key != null && _parentPools.TryGetValue(key, out var holder) && holder.Exists())
+        {
+            entity.SetParent(holder);
+        }
+    }
+
+    /// <summary>Despawns after <paramref name="timeDelay"/> seconds of game time; a delay of 0 waits for the next frame.</summary>
+    public void DeSpawn<T>(T go, float timeDelay) where T : Component => DeSpawnLater(go.Entity, timeDelay, () => DeSpawn(go));
+
+    /// <summary>Switches off every copy of the template and parks it under the holder; copies destroyed elsewhere are skipped.</summary>
+    public void DeSpawnAll(Entity go)
+    {
+        if (!_gameObjectPools.TryGetValue(go, out var copies))
+        {
+            return;
+        }
+
+        ParkAll(copies, HolderFor(go));
+    }
+
+    /// <summary>Switches off every copy of the component's template and parks it under the pool's own entity.</summary>
+    public void DeSpawnAll<T>(T go) where T : Component
+    {
+        if (!_gameObjectPools.TryGetValue(go.Entity, out var copies))
+        {
+            return;
+        }
+
+        ParkAll(copies, CacheTrs);
+    }
+
+    /// <summary>Destroys a copy and forgets it; an entity that is no copy is left alone.</summary>
+    public void DestroyObject(Entity go)
+    {
+        var key = GetKeyFromClone(go);
+        if (key == null)
+        {
+            return;
+        }
+
+        _gameObjectPools[key].Remove(go);
+        _useStamps.Remove(go);
+        Entity.Destroy(go);
+    }
+
+    public void DestroyObject<T>(T go) where T : Component => DestroyObject(go.Entity);
+
+    /// <summary>Forgets the template's copies that no longer exist; an emptied list goes, its holder stays registered.</summary>
+    internal void CleanNullEntries(Entity currentKey)
+    {
+        if (!currentKey.Exists() || !_gameObjectPools.TryGetValue(currentKey, out var copies))
+        {
+            return;
+        }
+
+        for (var i = copies.Count - 1; i >= 0; i--)
+        {
+            if (!copies[i].Exists())
+            {
+                _useStamps.Remove(copies[i]);
+                copies.RemoveAt(i);
+            }
+        }
+
+        if (copies.Count == 0)
+        {
+            _gameObjectPools.Remove(currentKey);
+        }
+    }
+
+    /// <summary>The template a copy was made from, or none.</summary>
+    internal Entity? GetKeyFromClone(Entity clone)
+    {
+        foreach (var pair in _gameObjectPools)
+        {
+            if (pair.Value.Contains(clone))
+            {
+                return pair.Key;
+            }
+        }
+
+        return null;
+    }
+
+    protected override void OnCreated() => _cacheTrs = Entity;
+
+    private static Entity TemplateOf<T>(T go) where T : Component
+    {
+        if (go == null || go.IsDestroyed)
+        {
+            throw new ArgumentException($"cannot spawn from a {typeof(T).Name} template that does not exist", nameof(go));
+        }
+
+        return go.Entity;
+    }
+
+    private static T ComponentOf<T>(Entity copy) where T : Component =>
+        copy.GetComponent<T>() ?? throw new InvalidOperationException($"pooled copy '{copy.Name}' has no {typeof(T).Name}");
+
+    /// <summary>The first free copy of the template after pruning, or none (also for a template seen for the first time).</summary>
+    private Entity? TakeFree(Entity key)
+    {
+        CleanNullEntries(key);
+        if (!_gameObjectPools.TryGetValue(key, out var copies))
+        {
+            return null;
+        }
+
+        foreach (var copy in copies)
+        {
+            if (!copy.ActiveSelf)
+            {
+                MarkUse(copy);
+                return copy;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>A positioned reuse: placed first, so the copy's enable handler sees where it now stands.</summary>
+    private void ReuseAt(Entity copy, Entity key, Vector3 position, Quaternion rotation, Entity? parent)
+    {
+        copy.SetParent(parent ?? HolderFor(key));
+        copy.Position = position;
+        copy.Rotation = rotation;
+        copy.SetActive(true);
+    }
+
+    /// <summary>The template's holder, made at its first spawn whatever the parent: the registered one while it exists, else a new one under the pool.</summary>
+    private Entity HolderFor(Entity key)
+    {
+        if (_parentPools.TryGetValue(key, out var holder) && holder.Exists())
+        {
+            return holder;
+        }
+
+        holder = Entity.Create(key.Name + SUFFIX);
+        holder.SetParent(CacheTrs);
+        _parentPools[key] = holder;
+        return holder;
+    }
+
+    private Entity Register(Entity key, Entity copy)
+    {
+        if (!_gameObjectPools.TryGetValue(key, out var copies))
+        {
+            copies = new List<Entity>();
+            _gameObjectPools.Add(key, copies);
+        }
+
+        copies.Add(copy);
+        MarkUse(copy);
+        return copy;
+    }
+
+    // copies destroyed by other code are still listed until the next spawn prunes them
+    private void ParkAll(List<Entity> copies, Entity under)
+    {
+        foreach (var copy in copies)
+        {
+            if (!copy.Exists())
+            {
+                continue;
+            }
+
+            MarkUse(copy);
+            copy.SetActive(false);
+            copy.SetParent(under);
+        }
+    }
+
+    private void MarkUse(Entity copy) => _useStamps[copy] = _useStamps.GetValueOrDefault(copy) + 1;
+
+    private void DeSpawnLater(Entity go, float delay, Action deSpawn)
+    {
+        var stamp = _useStamps.GetValueOrDefault(go);
+        this.TimeOut(delay, () =>
+        {
+            // a copy despawned or spawned again meanwhile is in another use now: leave it be
+            if (go.Exists() && _useStamps.GetValueOrDefault(go) == stamp)
+            {
+                deSpawn();
+            }
+        });
+    }
+}
