@@ -1,4 +1,5 @@
 using Games.Scripts.Data;
+using Games.Scripts.Data.Model;
 
 namespace Games.Scripts.Battle;
 
@@ -32,6 +33,10 @@ public static class BuildingStatScaling
         ApplyScaledStat(stats, StatType.GoldProduce, catalogue.GetGoldProduceModifierFactor(), level);
         ApplyScaledStat(stats, StatType.MaxUnit, catalogue.GetMaxUnitModifierFactor(), level);
     }
+
+    /// <summary>Hp and Atk by the stage-reach factors to the power of the saved campaign level (the newest level unlocked).</summary>
+    public static void ApplyStageReach(Dictionary<StatType, BaseStat> stats, SOBuildingData catalogue) =>
+        ApplyStageReach(stats, catalogue, PlayerModel.GamePlayData.CurrentLevel);
 
     /// <summary>Hp and Atk by the stage-reach factors to the power of the campaign level reached.</summary>
     public static void ApplyStageReach(Dictionary<StatType, BaseStat> stats, SOBuildingData catalogue, int campaignLevel)

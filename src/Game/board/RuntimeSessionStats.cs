@@ -15,6 +15,7 @@ public sealed class RuntimeSessionStats : Component
     private float _currency;
     private int _rerollCount;
     private bool _isRollFree = true;
+    private Action? _announce;
 
     public float Currency => _currency;
 
@@ -117,11 +118,7 @@ public sealed class RuntimeSessionStats : Component
     }
 
     // the wait runs on the shared routine runner, so it does not need this component to be active
-    private void AnnounceNextFrame() => Executors.RunCoroutineWithoutReturn(IEAnnounce());
+    private void AnnounceNextFrame() => this.WaitNewFrame(_announce ??= AnnounceCurrency);
 
-    private System.Collections.IEnumerator IEAnnounce()
-    {
-        yield return null;
-        BattleController.OnUpdateInGameCurrency.Dispatch(_currency);
-    }
+    private void AnnounceCurrency() => BattleController.OnUpdateInGameCurrency.Dispatch(_currency);
 }

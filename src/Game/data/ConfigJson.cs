@@ -13,6 +13,7 @@ public static class ConfigJson
         [nameof(SOBuildingData)] = ConfigJsonContext.Default.SOBuildingData,
         [nameof(SOShapeBuilding)] = ConfigJsonContext.Default.SOShapeBuilding,
         [nameof(SOBuildingRollRate)] = ConfigJsonContext.Default.SOBuildingRollRate,
+        [nameof(SOPlayerUnitUpgradeConfig)] = ConfigJsonContext.Default.SOPlayerUnitUpgradeConfig,
     };
 
     /// <summary>The class names <see cref="Decode"/> knows, each with its asset class.</summary>

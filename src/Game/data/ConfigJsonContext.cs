@@ -28,6 +28,7 @@ namespace Games.Scripts.Data;
 [JsonSerializable(typeof(SOBuildingData))]
 [JsonSerializable(typeof(SOShapeBuilding))]
 [JsonSerializable(typeof(SOBuildingRollRate))]
+[JsonSerializable(typeof(SOPlayerUnitUpgradeConfig))]
 public sealed partial class ConfigJsonContext : JsonSerializerContext
 {
 }

@@ -27,6 +27,7 @@ public static class ConfigValidator
         var buildings = Find<SOBuildingData>(files, errors);
         var shapes = Find<SOShapeBuilding>(files, errors);
         var rolls = Find<SOBuildingRollRate>(files, errors);
+        var upgrades = Find<SOPlayerUnitUpgradeConfig>(files, errors);
 
         if (battle != null)
         {
@@ -40,7 +41,7 @@ public static class ConfigValidator
 
         if (buildings != null)
         {
-            CheckBuildings(buildings.Value.FileName, buildings.Value.Asset, shapes?.Asset, errors);
+            CheckBuildings(buildings.Value.FileName, buildings.Value.Asset, shapes?.Asset, upgrades?.Asset, errors);
             if (shapes != null)
             {
                 CheckBoardRows(buildings.Value.FileName, buildings.Value.Asset, shapes.Value.FileName, shapes.Value.Asset, errors);
@@ -52,6 +53,10 @@ public static class ConfigValidator
             CheckRolls(rolls.Value.FileName, rolls.Value.Asset, errors);
         }
 
+        if (upgrades != null)
+        {
+            CheckUpgrades(upgrades.Value.FileName, upgrades.Value.Asset, buildings?.Asset, errors);
+        }
 
         return errors;
     }
@@ -98,7 +103,7 @@ public static class ConfigValidator
         }
     }
 
-    private static void CheckBuildings(string file, SOBuildingData data, SOShapeBuilding? shapes, List<ConfigError> errors)
+    private static void CheckBuildings(string file, SOBuildingData data, SOShapeBuilding? shapes, SOPlayerUnitUpgradeConfig? upgrades, List<ConfigError> errors)
     {
         Positive(errors, file, "configModifỉerFactor", "GoldProduce", data.configModifỉerFactor.GoldProduce);
         Positive(errors, file, "configModifỉerFactor", "MaxUnit", data.configModifỉerFactor.MaxUnit);
@@ -128,7 +133,7 @@ public static class ConfigValidator
             CheckBuildingStats(file, row, info, errors);
             if (info.IsCanSpawnUnit)
             {
-                CheckSpawnedUnit(file, row, info, errors);
+                CheckSpawnedUnit(file, row, info, upgrades, errors);
             }
         }
     }
@@ -179,7 +184,7 @@ public static class ConfigValidator
         }
     }
 
-    private static void CheckSpawnedUnit(string file, string row, SOBuildingInfo info, List<ConfigError> errors)
+    private static void CheckSpawnedUnit(string file, string row, SOBuildingInfo info, SOPlayerUnitUpgradeConfig? upgrades, List<ConfigError> errors)
     {
         var unit = info.unitPlayerData;
         if (unit == null)
@@ -206,6 +211,10 @@ public static class ConfigValidator
             errors.Add(new ConfigError(file, row, "unitPlayerData.baseStatInfo", "a unit's stats must list Hp first and Atk second"));
         }
 
+        if (upgrades != null && upgrades.GetUnitInfo(unit.id) == null)
+        {
+            errors.Add(new ConfigError(file, row, "unitPlayerData.id", $"unit {Num(unit.id)} has no upgrade row in {nameof(SOPlayerUnitUpgradeConfig)}"));
+        }
     }
 
     private static void CheckBoardRows(string buildingFile, SOBuildingData data, string shapeFile, SOShapeBuilding shapes, List<ConfigError> errors)
@@ -307,6 +316,34 @@ public static class ConfigValidator
         if (!float.IsFinite(rate) || rate < 0f)
         {
             errors.Add(new ConfigError(file, row, field, $"a rate must be a fraction of 0 or more, found {Num(rate)}"));
+        }
+    }
+
+    private static void CheckUpgrades(string file, SOPlayerUnitUpgradeConfig upgrades, SOBuildingData? buildings, List<ConfigError> errors)
+    {
+        var seen = new HashSet<int>();
+        for (var i = 0; i < upgrades.lstPlayerUnit.Count; i++)
+        {
+            var unit = upgrades.lstPlayerUnit[i];
+            var row = Row("lstPlayerUnit", i, unit.UnitName ?? "");
+            if (!seen.Add(unit.UnitId))
+            {
+                errors.Add(new ConfigError(file, row, "UnitId", $"unit id {Num(unit.UnitId)} is used by an earlier row"));
+            }
+
+            if (buildings != null && buildings.GetUnitInfoByUnitId(unit.UnitId) == null)
+            {
+                errors.Add(new ConfigError(file, row, "UnitId", $"no spawner of {nameof(SOBuildingData)} spawns unit {Num(unit.UnitId)}"));
+            }
+
+            if (unit.BaseCost < 0)
+            {
+                errors.Add(new ConfigError(file, row, "BaseCost", $"a cost cannot be negative, found {Num(unit.BaseCost)}"));
+            }
+
+            NonZero(errors, file, row, "ScaleHp", unit.ScaleHp);
+            NonZero(errors, file, row, "ScaleAtk", unit.ScaleAtk);
+            NonZero(errors, file, row, "ScaleCostUpgrade", unit.ScaleCostUpgrade);
         }
     }
 

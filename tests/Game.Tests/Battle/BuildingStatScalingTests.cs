@@ -1,5 +1,6 @@
 using Games.Scripts.Battle;
 using Games.Scripts.Data;
+using Games.Scripts.Data.Model;
 using Stonecrest.Engine.Diagnostics;
 using Stonecrest.Game.Tests.Support;
 using Xunit;
@@ -29,6 +30,19 @@ public class BuildingStatScalingTests : GameTest
         Assert.Equal(maxUnit, stats[StatType.MaxUnit].currentValue, 4);
         // a stat without a factor is left as authored
         Assert.Equal(7f, stats[StatType.SellPrice].initValue);
+    }
+
+    [Fact]
+    public void Campaign_growth_follows_the_saved_progress()
+    {
+        var (info, catalogue) = Building();
+        var stats = Fresh(info);
+        PlayerModel.GamePlayData.CurrentLevel = 3;
+
+        BuildingStatScaling.ApplyStageReach(stats, catalogue);
+
+        Assert.Equal(133.1f, stats[StatType.Hp].initValue, 3);
+        Assert.Equal(11.5763f, stats[StatType.Atk].currentValue, 3);
     }
 
     [Fact]

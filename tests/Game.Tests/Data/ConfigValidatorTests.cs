@@ -10,6 +10,7 @@ public class ConfigValidatorTests : GameTest
     private const string BUILDINGS = "SOBuildingData.json";
     private const string SHAPES = "SOShapeBuilding.json";
     private const string ROLLS = "SOBuildingRollRate.json";
+    private const string UPGRADES = "SOPlayerUnitUpgradeConfig.json";
 
     [Theory]
     [InlineData("duplicate building id", BUILDINGS, "buildingData[3] (Wooden Fence)", "buildingID")]
@@ -27,6 +28,10 @@ public class ConfigValidatorTests : GameTest
     [InlineData("blocker piece not in its row", BUILDINGS, "buildingData[11] (Stone Blocker)", "buildingIDShape")]
     [InlineData("re-roll row missing", ROLLS, "rerollRateConfigs", "RerollTimes")]
     [InlineData("rates without a ticket", ROLLS, "rerollRateAllBuildingPlaced", "Rates")]
+    [InlineData("duplicate upgrade unit", UPGRADES, "lstPlayerUnit[3] (Mage)", "UnitId")]
+    [InlineData("spawned unit without an upgrade row", BUILDINGS, "buildingData[10] (Mage Tower)", "unitPlayerData.id")]
+    [InlineData("upgrade row no spawner uses", UPGRADES, "lstPlayerUnit[1] (Archer)", "UnitId")]
+    [InlineData("zero cost growth", UPGRADES, "lstPlayerUnit[0] (Swordsman)", "ScaleCostUpgrade")]
     public void A_broken_rule_names_its_file_row_and_field(string rule, string file, string row, string field)
     {
         var files = ConfigFiles.LoadAll();
@@ -53,6 +58,7 @@ public class ConfigValidatorTests : GameTest
         var buildings = Get<SOBuildingData>(files);
         var shapes = Get<SOShapeBuilding>(files);
         var rolls = Get<SOBuildingRollRate>(files);
+        var upgrades = Get<SOPlayerUnitUpgradeConfig>(files).lstPlayerUnit;
         var rows = buildings.buildingData;
         switch (rule)
         {
@@ -105,6 +111,18 @@ public class ConfigValidatorTests : GameTest
                     table[i] = new BuildingRate(table[i].Status, 0.004f);
                 }
 
+                break;
+            case "duplicate upgrade unit":
+                upgrades[3].UnitId = upgrades[2].UnitId;
+                break;
+            case "spawned unit without an upgrade row":
+                rows[10].unitPlayerData!.id = 42;
+                break;
+            case "upgrade row no spawner uses":
+                upgrades[1].UnitId = 77;
+                break;
+            case "zero cost growth":
+                upgrades[0].ScaleCostUpgrade = 0;
                 break;
             default:
                 throw new ArgumentException("no such rule: " + rule);
