@@ -1,3 +1,4 @@
+using System.Globalization;
 using Games.Scripts.Battle;
 using Games.Scripts.Board;
 using Games.Scripts.Data;
@@ -75,9 +76,20 @@ public class RuntimeSessionStatsTests : GameTest
     [Fact]
     public void Every_change_is_announced_on_the_next_frame_with_the_amount_then_held()
     {
-        _session.AddCurrency(5);
-        _session.AddCurrency(2.5f);
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+        try
+        {
+            _session.AddCurrency(5);
+            _session.AddCurrency(2.5f);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+
         Assert.Empty(_announced);
+        // the log reads the same whatever the player's language
         Assert.True(Logs.Contains(LogLevel.Info, "Add currency amount: 2.5. Current currency: 7.5"));
 
         Frame();
