@@ -1,0 +1,106 @@
+using Games.Scripts.Board;
+using Games.Scripts.Core;
+using Stonecrest.Engine.Diagnostics;
+using Stonecrest.Engine.Rendering;
+using Stonecrest.Engine.Scenes;
+using Stonecrest.Engine.Signals;
+
+namespace Games.Scripts.Battle;
+
+/// <summary>
+/// The state of the level every other part reads: the battle phase, the level and wave counters,
+/// the live units and player buildings, and the battle signals. Writing the phase announces it.
+/// </summary>
+public sealed class BattleController : MonoSingleton<BattleController>
+{
+    /// <summary>Level index (0-based) at the start of a level.</summary>
+    public static readonly Signal<int> OnStartBattle = new();
+    public static readonly Signal OnStartFight = new();
+    public static readonly Signal OnEndFight = new();
+    public static readonly Signal OnEndBattle = new();
+
+    /// <summary>A unit whose death has completed; it is already back in the pool.</summary>
+    public static readonly Signal<BaseCharacter> OnCharacterDead = new();
+
+    /// <summary>Any destroyed player building; a defeat only when it is the castle.</summary>
+    public static readonly Signal<BaseBuilding> OnCastleDead = new();
+
+    /// <summary>The run currency now held.</summary>
+    public static readonly Signal<float> OnUpdateInGameCurrency = new();
+    public static readonly Signal OnWaveUpdate = new();
+    public static readonly Signal OnMaxUnitChange = new();
+    public static readonly Signal OnCoinProduceChange = new();
+
+    public RuntimeSessionStats? runtimeSessionStats;
+
+    /// <summary>The battlefield, shown while a level runs.</summary>
+    public Entity? spriteGamePlay;
+    public SpriteRenderer? bgGamePlay;
+
+    /// <summary>Map decorations; exactly one is shown per level.</summary>
+    public Entity[] mapObjects = Array.Empty<Entity>();
+
+    /// <summary>Parent of hit effects, merge effects and projectiles.</summary>
+    public Entity? vfxHolder;
+
+    private readonly List<BaseCharacter> _characters = new();
+    private readonly List<BaseCharacter> _playerUnits = new();
+    private readonly List<BaseCharacter> _enemyUnits = new();
+    private readonly List<BaseBuilding> _playerBuilding = new();
+    private BattleState _stateBattle;
+
+    public static BattleState StateBattle
+    {
+        get => Instance._stateBattle;
+        set => Instance.SetState(value);
+    }
+
+    /// <summary>Every live unit of both teams.</summary>
+    public static List<BaseCharacter> Characters => Instance._characters;
+
+    public static List<BaseCharacter> PlayerUnits => Instance._playerUnits;
+
+    public static List<BaseCharacter> EnemyUnits => Instance._enemyUnits;
+
+    /// <summary>The player's live buildings on the board.</summary>
+    public static List<BaseBuilding> PlayerBuildIng => Instance._playerBuilding;
+
+    public static RuntimeSessionStats? RuntimeSessionStats => Instance.runtimeSessionStats;
+
+    public Entity? VfxHolder => vfxHolder;
+
+    /// <summary>Index of the level being played, 0-based.</summary>
+    public int CurrentLevelPlaying { get; private set; }
+
+    /// <summary>The wave being prepared or fought, 1-based.</summary>
+    public int CurrentWave { get; private set; }
+
+    public int TotalWave { get; private set; }
+
+    // stored first, then announced; a repeated write announces again
+    private void SetState(BattleState value)
+    {
+        _stateBattle = value;
+        switch (value)
+        {
+            case BattleState.None:
+                Log.Info("Battle End");
+                OnEndBattle.Dispatch();
+                break;
+            case BattleState.StartBattle:
+                Log.Info(FormattableString.Invariant($"Start Battle Level: {CurrentLevelPlaying}"));
+                OnStartBattle.Dispatch(CurrentLevelPlaying);
+                break;
+            case BattleState.Fight:
+                Log.Info(FormattableString.Invariant($"Start Fight Wave: {CurrentWave} / {TotalWave}"));
+                OnStartFight.Dispatch();
+                break;
+            case BattleState.EndFight:
+                Log.Info(FormattableString.Invariant($"End Fight Wave: {CurrentWave} / {TotalWave}"));
+                OnEndFight.Dispatch();
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(value), value, null);
+        }
+    }
+}
