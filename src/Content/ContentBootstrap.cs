@@ -1,4 +1,5 @@
 using Games.Scripts.Core;
+using Games.Scripts.Data;
 using Stonecrest.Content.Scenes;
 using Stonecrest.Content.Startup;
 using Stonecrest.Engine.Assets;
@@ -25,6 +26,11 @@ public static class ContentBootstrap
         runtime.Scenes.Register(FirstScene.NAME, FirstScene.Build);
 
         var catalog = runtime.GetService<AssetCatalog>();
+        foreach (var typeName in ConfigJson.AssetTypeNames)
+        {
+            catalog.RegisterDecoder(typeName, (bytes, fileName) => ConfigJson.Decode(typeName, bytes.Span, fileName));
+        }
+
         catalog.AddBuiltIn(AddressableDataHolder.RESOURCE_FOLDER, ConfigurationHolder.Build(BuiltInData.PackedCatalog()));
     }
 }

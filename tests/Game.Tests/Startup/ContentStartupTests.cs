@@ -1,4 +1,5 @@
 using Games.Scripts.Core;
+using Games.Scripts.Data;
 using Stonecrest.Content;
 using Stonecrest.Content.Scenes;
 using Stonecrest.Engine.Assets;
@@ -25,7 +26,11 @@ public class ContentStartupTests : StartupTest
         Assert.NotNull(Camera.Main);
         Assert.NotNull(Runtime.Scenes.FindFirst<ExecuteOnMainThread>());
         Assert.NotNull(ObjectFinder.GetObject(ObjectID.PopupHolder));
+        // a load that failed would have logged an error
         Assert.Equal(0, ErrorCount);
+        Assert.NotEmpty(holder.dataReferenceInfos);
+        Assert.NotNull(SOBattleData.Instance);
+        Assert.NotNull(SOBuildingData.Instance);
         Assert.False(LoadingScene.IsFirstLoading());
     }
 }
