@@ -62,7 +62,7 @@ public sealed class AssetCatalog : IDisposable
         }
     }
 
-    private static AssetSystem System => Runtime.Current.GetSystem<AssetSystem>();
+    private static AssetSystem Completions => Runtime.Current.GetSystem<AssetSystem>();
 
     /// <summary>A stable identifier for a name (a data file, a template key): the same text on every build.</summary>
     public static string StableGuid(string name) =>
@@ -105,14 +105,14 @@ public sealed class AssetCatalog : IDisposable
         }
         catch (ArgumentException ex)
         {
-            System.Queue(() => FinishInit(init, null, default, ex.Message));
+            Completions.Queue(() => FinishInit(init, null, default, ex.Message));
             return init;
         }
 
         _sources.Add(source);
         var token = _stop.Token;
         var work = Task.Run(() => ReadCatalogAsync(source, token), token);
-        System.Track(work, task => FinishInit(init, source, task.IsCompletedSuccessfully ? work.Result : default, ErrorOf(task)));
+        Completions.Track(work, task => FinishInit(init, source, task.IsCompletedSuccessfully ? work.Result : default, ErrorOf(task)));
         return init;
     }
 
@@ -126,7 +126,7 @@ public sealed class AssetCatalog : IDisposable
         var bundles = BundlesOf(keys, out var error);
         if (bundles == null)
         {
-            System.Queue(() => query.Finish(0, error));
+            Completions.Queue(() => query.Finish(0, error));
             return query;
         }
 
@@ -144,7 +144,7 @@ public sealed class AssetCatalog : IDisposable
 
             return bytes;
         });
-        System.Track(work, task => query.Finish(task.IsCompletedSuccessfully ? work.Result : 0, ErrorOf(task)));
+        Completions.Track(work, task => query.Finish(task.IsCompletedSuccessfully ? work.Result : 0, ErrorOf(task)));
         return query;
     }
 
@@ -162,14 +162,14 @@ public sealed class AssetCatalog : IDisposable
         if (bundles == null || cache == null || source == null)
         {
             var why = error ?? (cache == null ? "no cache folder to download into" : "the content source is not available");
-            System.Queue(() => download.Finish($"Download of '{key}' failed: {why}"));
+            Completions.Queue(() => download.Finish($"Download of '{key}' failed: {why}"));
             return download;
         }
 
         var presence = Presence();
         var token = _stop.Token;
         var work = Task.Run(() => DownloadAsync(download, bundles, presence, source, cache, token), token);
-        System.Track(work, task => download.Finish(task.IsCompletedSuccessfully ? null : $"Download of '{key}' failed: {ErrorOf(task)}"));
+        Completions.Track(work, task => download.Finish(task.IsCompletedSuccessfully ? null : $"Download of '{key}' failed: {ErrorOf(task)}"));
         return download;
     }
 
@@ -212,7 +212,7 @@ public sealed class AssetCatalog : IDisposable
     {
         AssetLoad<T>? load = null;
         load = new AssetLoad<T>(keyOrGuid, () => OnReleased(load!));
-        System.Queue(() => Complete(load));
+        Completions.Queue(() => Complete(load));
         return load;
     }
 
@@ -303,8 +303,8 @@ public sealed class AssetCatalog : IDisposable
             source.Dispose();
         }
 
+        // the token source stays undisposed: workers still running may look at its token
         _sources.Clear();
-        _stop.Dispose();
     }
 
     // ---- internals ----------------------------------------------------------------------------
@@ -576,7 +576,7 @@ public sealed class AssetCatalog : IDisposable
         var cacheFolder = Cache?.BundleFolder;
         var installed = InstalledFolder;
         var work = Task.Run(() => ReadPacked(packed.Info, packed.Bundle, cacheFolder, installed, decode));
-        System.Track(work, task =>
+        Completions.Track(work, task =>
         {
             if (!task.IsCompletedSuccessfully)
             {
