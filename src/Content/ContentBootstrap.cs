@@ -1,15 +1,36 @@
+using Games.Scripts.Core;
+using Games.Scripts.Data;
 using Stonecrest.Content.Scenes;
+using Stonecrest.Content.Startup;
+using Stonecrest.Engine.Assets;
 using Stonecrest.Engine.Core;
 
 namespace Stonecrest.Content;
 
-/// <summary>Registers the game's scenes with a runtime and names the one the game opens on.</summary>
+/// <summary>
+/// Wires the game's content into a runtime: the scenes built by code, the built-in configuration
+/// holder, and the decoders of packed data. Templates are registered here too, as in-process
+/// catalogue entries: <c>catalog.Register(key, AssetCatalog.StableGuid(key), () => template)</c>.
+/// </summary>
 public static class ContentBootstrap
 {
+    /// <summary>The scene the game opens on.</summary>
+    public static string StartSceneName => LoadingSceneBuilder.NAME;
+
     public static string FirstSceneName => FirstScene.NAME;
 
     public static void Install(Runtime runtime)
     {
+        runtime.Scenes.Register(LoadingSceneBuilder.NAME, LoadingSceneBuilder.Build);
+        runtime.Scenes.Register(MainScene.NAME, MainScene.Build);
         runtime.Scenes.Register(FirstScene.NAME, FirstScene.Build);
+
+        var catalog = runtime.GetService<AssetCatalog>();
+        foreach (var typeName in ConfigJson.AssetTypeNames)
+        {
+            catalog.RegisterDecoder(typeName, (bytes, fileName) => ConfigJson.Decode(typeName, bytes.Span, fileName));
+        }
+
+        catalog.AddBuiltIn(AddressableDataHolder.RESOURCE_FOLDER, ConfigurationHolder.Build(BuiltInData.PackedCatalog()));
     }
 }

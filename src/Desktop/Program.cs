@@ -75,7 +75,7 @@ public static class Program
             runtime.Renderer = renderer;
             renderer.AddPainter(new SkeletonPainter());
             ContentBootstrap.Install(runtime);
-            runtime.Scenes.Load(ContentBootstrap.FirstSceneName);
+            runtime.Scenes.Load(ContentBootstrap.StartSceneName);
 
             var frame = 0;
             while (!Raylib.WindowShouldClose() && (options.Frames == null || frame < options.Frames))

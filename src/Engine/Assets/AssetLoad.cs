@@ -1,48 +1,27 @@
-using Stonecrest.Engine.Core;
-
 namespace Stonecrest.Engine.Assets;
 
 /// <summary>A load of one catalogue asset: done on a later frame, succeeded with a result or failed with an error.</summary>
-public sealed class AssetLoad<T> : IAsyncOperation where T : class
+public sealed class AssetLoad<T> : AssetOperation<AssetLoad<T>> where T : class
 {
-    private Action<AssetLoad<T>>? _completed;
+    private readonly Action? _onReleased;
 
-    internal AssetLoad(string key) => Key = key;
+    internal AssetLoad(string key, Action? onReleased = null)
+    {
+        Key = key;
+        _onReleased = onReleased;
+    }
 
     /// <summary>The key or identifier the load was asked with.</summary>
     public string Key { get; }
 
     public T? Result { get; private set; }
 
-    public AssetStatus Status { get; private set; }
+    // the packed entry whose decoded asset this load keeps in memory until released
+    internal PackedEntry? Packed { get; set; }
 
-    public string? Error { get; private set; }
+    protected override bool Succeeded => Result != null;
 
-    public bool IsDone { get; private set; }
-
-    public float Progress => IsDone ? 1f : 0f;
-
-    public bool IsReleased { get; private set; }
-
-    /// <summary>Runs once the load is done, whether it succeeded or failed (at once when it already is).</summary>
-    public event Action<AssetLoad<T>> Completed
-    {
-        add
-        {
-            if (IsDone)
-            {
-                value(this);
-            }
-            else
-            {
-                _completed += value;
-            }
-        }
-        remove => _completed -= value;
-    }
-
-    /// <summary>Lets the catalogue forget this load; the result stays usable by whoever holds it.</summary>
-    public void Release() => IsReleased = true;
+    protected override void OnReleased() => _onReleased?.Invoke();
 
     internal void Finish(T? result, string? error)
     {
@@ -52,11 +31,6 @@ public sealed class AssetLoad<T> : IAsyncOperation where T : class
         }
 
         Result = result;
-        Error = error;
-        Status = error == null && result != null ? AssetStatus.Succeeded : AssetStatus.Failed;
-        IsDone = true;
-        var callbacks = _completed;
-        _completed = null;
-        callbacks?.Invoke(this);
+        Finish(error);
     }
 }

@@ -16,6 +16,7 @@ public sealed class AddressableDataHolder : ResourcesSingleton<AddressableDataHo
     public List<DataReferenceInfo> dataReferenceInfos = new();
 
     private readonly Dictionary<string, AssetLoad<DataAsset>> _cacheHandlers = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
     private int _initCount;
 
     public bool Initialized { get; set; }
@@ -34,7 +35,10 @@ public sealed class AddressableDataHolder : ResourcesSingleton<AddressableDataHo
         }
     }
 
-    /// <summary>The asset filed under <typeparamref name="T"/>'s class name, or none while loading or when it is of another class.</summary>
+    /// <summary>
+    /// The asset filed under <typeparamref name="T"/>'s class name; none while loading, when it
+    /// failed or is of another class, and when nothing is filed under that name (logged once).
+    /// </summary>
     public T? GetData<T>() where T : class
     {
         if (!Initialized)
@@ -45,7 +49,12 @@ public sealed class AddressableDataHolder : ResourcesSingleton<AddressableDataHo
         var name = typeof(T).Name;
         if (!_cacheHandlers.TryGetValue(name, out var handle))
         {
-            throw new KeyNotFoundException($"No configuration asset is filed under '{name}'");
+            if (_reportedMissing.Add(name))
+            {
+                Log.Error($"No configuration asset is filed under '{name}' (listed: {string.Join(", ", _cacheHandlers.Keys)})");
+            }
+
+            return null;
         }
 
         return handle.Result as T;
