@@ -1,5 +1,7 @@
 using Games.Scripts.Core;
+using Games.Scripts.Data;
 using Stonecrest.Engine.Assets;
+using Stonecrest.Engine.Diagnostics;
 
 namespace Stonecrest.Content.Startup;
 
@@ -9,6 +11,7 @@ public static class ConfigurationHolder
     public static AddressableDataHolder Build(ContentCatalogFile? catalog)
     {
         var holder = new AddressableDataHolder { name = nameof(AddressableDataHolder) };
+        holder.AllLoaded += Validate;
         if (catalog == null)
         {
             return holder;
@@ -23,5 +26,23 @@ public static class ConfigurationHolder
         }
 
         return holder;
+    }
+
+    // a broken data set is reported once, file by file, as soon as it has loaded
+    private static void Validate(AddressableDataHolder holder)
+    {
+        var files = new List<ConfigFile>();
+        foreach (var (typeName, asset) in holder.LoadedAssets)
+        {
+            if (asset != null)
+            {
+                files.Add(new ConfigFile(typeName + ".json", asset));
+            }
+        }
+
+        foreach (var error in ConfigValidator.Validate(files))
+        {
+            Log.Error($"Configuration: {error}");
+        }
     }
 }

@@ -23,6 +23,21 @@ public sealed class AddressableDataHolder : ResourcesSingleton<AddressableDataHo
 
     public int InitCount => _initCount;
 
+    /// <summary>Runs once, when every listed load has completed: the place to check the configuration as a whole.</summary>
+    public event Action<AddressableDataHolder>? AllLoaded;
+
+    /// <summary>The loaded assets by the class name they are filed under (failed loads give none).</summary>
+    public IEnumerable<(string TypeName, DataAsset? Asset)> LoadedAssets
+    {
+        get
+        {
+            foreach (var pair in _cacheHandlers)
+            {
+                yield return (pair.Key, pair.Value.Result);
+            }
+        }
+    }
+
     public void Initialize()
     {
         Initialized = false;
@@ -84,7 +99,7 @@ public sealed class AddressableDataHolder : ResourcesSingleton<AddressableDataHo
             yield return null;
         }
 
-        Initialized = true;
+        FinishInitialization();
     }
 
     // also done here, so a waiting routine lost with its runner cannot leave the holder unready forever
@@ -92,7 +107,20 @@ public sealed class AddressableDataHolder : ResourcesSingleton<AddressableDataHo
     {
         if (_initCount == dataReferenceInfos.Count)
         {
-            Initialized = true;
+            FinishInitialization();
         }
+    }
+
+    private void FinishInitialization()
+    {
+        if (Initialized)
+        {
+            return;
+        }
+
+        Initialized = true;
+        var allLoaded = AllLoaded;
+        AllLoaded = null;
+        allLoaded?.Invoke(this);
     }
 }

@@ -64,6 +64,19 @@ public class AddressableDataHolderTests : StartupTest
     }
 
     [Fact]
+    public void The_all_loaded_hook_runs_once_when_the_last_load_completes()
+    {
+        var holder = Holder((nameof(SOAlpha), "alpha-guid"), (nameof(SOGamma), "gamma-guid"));
+        var calls = 0;
+        holder.AllLoaded += h => calls += h.LoadedAssets.Count();
+        holder.Initialize();
+        Assert.Equal(0, calls);
+
+        Frames(3);
+        Assert.Equal(2, calls);
+    }
+
+    [Fact]
     public void A_configuration_singleton_asked_early_asks_again_while_the_once_only_kind_keeps_its_empty_answer()
     {
         var holder = Holder((nameof(SOAlpha), "alpha-guid"), (nameof(SOGamma), "gamma-guid"));

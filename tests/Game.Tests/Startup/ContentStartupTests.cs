@@ -33,4 +33,18 @@ public class ContentStartupTests : StartupTest
         Assert.NotNull(SOBuildingData.Instance);
         Assert.False(LoadingScene.IsFirstLoading());
     }
+
+    [Fact]
+    public void A_broken_data_set_is_reported_file_by_file_once_it_has_loaded()
+    {
+        var broken = new SOBattleData { name = "SOBattleData", maxShapesInLootArea = 0 };
+        Catalog.Register("test/battle", "test-battle-guid", () => broken);
+        var holder = Stonecrest.Content.Startup.ConfigurationHolder.Build(null);
+        holder.dataReferenceInfos.Add(new DataReferenceInfo { typeName = nameof(SOBattleData), dataRef = new DataReference("test-battle-guid") });
+
+        holder.Initialize();
+        StepUntil(() => holder.Initialized);
+
+        Assert.Contains(Logs.Entries, e => e.Level == Stonecrest.Engine.Diagnostics.LogLevel.Error && e.Message.StartsWith("Configuration: SOBattleData.json", StringComparison.Ordinal));
+    }
 }
