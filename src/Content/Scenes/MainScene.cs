@@ -82,9 +82,13 @@ public static class MainScene
 
         Entity.Create("Tutorial").AddComponent<TutorialController>();
 
-        var standIn = Entity.Create("Build Phase Stand-in").AddComponent<BuildPhaseStandIn>();
+        // wired before it is switched on: it subscribes to the button when enabled
+        var standInEntity = Entity.Create("Build Phase Stand-in");
+        standInEntity.SetActive(false);
+        var standIn = standInEntity.AddComponent<BuildPhaseStandIn>();
         standIn.rollBtn = rollBtn;
         standIn.rollPriceTxt = rollPrice;
+        standInEntity.SetActive(true);
     }
 
     private static void BuildServices()
