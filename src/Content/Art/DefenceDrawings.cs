@@ -155,7 +155,7 @@ internal static class DefenceDrawings
         s.Oval(22, 64, 14, 7, Palette.Leaf, Palette.GrassDark, 1.5f);
     }
 
-    // a run of wall with merlons along its top
+    // a run of wall with its battlements
     private static void WallRun(Sketch s, Tier t, float x, float y, float w, float h)
     {
         Masonry(s, t, x, y, w, h);
