@@ -6,7 +6,7 @@ namespace Stonecrest.Desktop;
 /// <summary>The game's font, loaded with every glyph its texts use; Raylib's built-in font when the file is missing.</summary>
 internal sealed class FontSet : IDisposable
 {
-    public const int BASE_SIZE = 64;
+    public const int BASE_SIZE = 112;
     private const string FONT_FILE = "Fonts/DejaVuSans-Bold.ttf";
 
     private readonly bool _owned;
@@ -17,10 +17,13 @@ internal sealed class FontSet : IDisposable
         if (File.Exists(path))
         {
             var codepoints = Codepoints();
-            Font = Raylib.LoadFontEx(path, BASE_SIZE, codepoints, codepoints.Length);
-            if (Font.Texture.Id != 0)
+            var font = Raylib.LoadFontEx(path, BASE_SIZE, codepoints, codepoints.Length);
+            if (font.Texture.Id != 0)
             {
-                Raylib.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
+                // glyphs are rasterised large and mipmapped, so both titles and small labels stay sharp
+                Raylib.GenTextureMipmaps(ref font.Texture);
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                Font = font;
                 _owned = true;
                 return;
             }

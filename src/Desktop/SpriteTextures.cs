@@ -120,7 +120,17 @@ internal sealed class SpriteTextures : IDisposable
             case ShapeKind.Rect:
             case ShapeKind.RoundRect:
                 var radius = shape.Kind == ShapeKind.RoundRect ? shape.Radius * SUPERSAMPLE : 0f;
-                if (outline > 0)
+                if (outline > 0 && !fill.IsOpaque)
+                {
+                    // a see-through fill must not show the outline under it: stroke the rim instead
+                    var half = Inset(rect, outline / 2);
+                    _outline.Clear();
+                    ShapeTessellator.RoundRect(_outline, half.X, half.Y, half.Width, half.Height, Math.Max(0, radius - outline / 2));
+                    Stroke(_outline, closed: true, outline, shape.Outline);
+                    rect = Inset(rect, outline);
+                    radius = Math.Max(0, radius - outline);
+                }
+                else if (outline > 0)
                 {
                     _outline.Clear();
                     ShapeTessellator.RoundRect(_outline, rect.X, rect.Y, rect.Width, rect.Height, radius);
@@ -137,7 +147,13 @@ internal sealed class SpriteTextures : IDisposable
                 var centre = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
                 var rx = rect.Width / 2;
                 var ry = rect.Height / 2;
-                if (outline > 0)
+                if (outline > 0 && !fill.IsOpaque)
+                {
+                    _outline.Clear();
+                    ShapeTessellator.Ellipse(_outline, centre, Math.Max(0, rx - outline / 2), Math.Max(0, ry - outline / 2));
+                    Stroke(_outline, closed: true, outline, shape.Outline);
+                }
+                else if (outline > 0)
                 {
                     _outline.Clear();
                     ShapeTessellator.Ellipse(_outline, centre, rx, ry);
@@ -357,5 +373,8 @@ internal sealed class SpriteTextures : IDisposable
         new(r.X + by, r.Y + by, Math.Max(0, r.Width - 2 * by), Math.Max(0, r.Height - 2 * by));
 
     // a fill from its colour at the top of the shape to its colour at the bottom
-    private readonly record struct Shade(Colour Top, Colour Bottom);
+    private readonly record struct Shade(Colour Top, Colour Bottom)
+    {
+        public bool IsOpaque => Top.A >= 1f && Bottom.A >= 1f;
+    }
 }

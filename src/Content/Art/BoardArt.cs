@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stonecrest.Engine.Rendering;
 
 namespace Stonecrest.Content.Art;
@@ -6,45 +7,83 @@ namespace Stonecrest.Content.Art;
 /// The pictures of the board: slots, piece cells, every building at every merge level, stars,
 /// the merge hint, rubble and the board's buttons. Sizes are in sprite pixels at 100 per world
 /// unit: a slot is one world unit square, so the board template scales it to the slot size.
+/// A building's sprite is exactly its footprint box and is placed by its centre.
 /// </summary>
 public static class BoardArt
 {
     /// <summary>Pixels of one board cell at scale 1.</summary>
     public const int CELL = 100;
 
-    private static readonly Dictionary<(string Key, int Level), Sprite> BuildingSprites = new();
+    /// <summary>How many rubble pictures <see cref="Ruin"/> cycles through.</summary>
+    public const int RUIN_COUNT = 3;
+
+    private static readonly Dictionary<string, BuildingDesign> Designs = new()
+    {
+        ["building/castle"] = new(3, 2, CellFamily.Castle, CastleDrawings.Castle),
+        ["building/barracks"] = new(2, 1, CellFamily.Spawner, SpawnerDrawings.Barracks),
+        ["building/archery"] = new(1, 2, CellFamily.Spawner, SpawnerDrawings.Archery),
+        ["building/knight_hall"] = new(2, 2, CellFamily.Spawner, SpawnerDrawings.KnightHall),
+        ["building/mage_tower"] = new(2, 3, CellFamily.Spawner, SpawnerDrawings.MageTower),
+        ["building/wooden_fence"] = new(1, 1, CellFamily.Barrier, DefenceDrawings.WoodenFence),
+        ["building/stone_wall"] = new(3, 2, CellFamily.Barrier, DefenceDrawings.StoneWall),
+        ["building/sling_shot"] = new(1, 3, CellFamily.Attack, DefenceDrawings.SlingShot),
+        ["building/spike_trap"] = new(3, 1, CellFamily.Attack, DefenceDrawings.SpikeTrap),
+        ["building/farm"] = new(2, 2, CellFamily.Economy, EconomyDrawings.Farm),
+        ["building/gold_mine"] = new(3, 2, CellFamily.Economy, EconomyDrawings.GoldMine),
+        ["building/stone_blocker"] = new(1, 1, CellFamily.Blocker, DefenceDrawings.StoneBlocker, Levelled: false),
+    };
+
+    private static readonly Dictionary<(string Key, int Level, int Wide, int High), Sprite> BuildingSprites = new();
+    private static readonly Dictionary<CellFamily, Sprite> CellSprites = new();
+    private static readonly Sprite[] Ruins = MakeRuins();
     private static readonly object Gate = new();
 
     /// <summary>One empty board slot.</summary>
     public static Sprite Slot { get; } = new("slot", CELL, CELL, new[]
     {
-        new SpriteShape { Kind = ShapeKind.RoundRect, X = 5, Y = 5, Width = 90, Height = 90, Radius = 14, Fill = Palette.Grass, FillBottom = Palette.GrassDark, Outline = Palette.Ink.WithAlpha(0.3f), OutlineWidth = 3 },
+        new SpriteShape { Kind = ShapeKind.RoundRect, X = 3, Y = 3, Width = 94, Height = 94, Radius = 16, Fill = Palette.GrassDark },
+        new SpriteShape { Kind = ShapeKind.RoundRect, X = 7, Y = 9, Width = 86, Height = 86, Radius = 13, Fill = Palette.Grass, FillBottom = Colour.Lerp(Palette.Grass, Palette.GrassDark, 0.5f) },
+        new SpriteShape { Kind = ShapeKind.RoundRect, X = 14, Y = 72, Width = 72, Height = 16, Radius = 8, Fill = Palette.Leaf.WithAlpha(0.35f) },
     });
 
     /// <summary>A white overlay on a slot, tinted by the slot's can-place or cannot-place colour.</summary>
-    public static Sprite SlotHighlight { get; } = new("slot highlight", CELL, CELL, new[]
-    {
-        new SpriteShape { Kind = ShapeKind.RoundRect, X = 3, Y = 3, Width = 94, Height = 94, Radius = 16, Fill = Colour.White.WithAlpha(0.55f), Outline = Colour.White, OutlineWidth = 6 },
-    });
+    public static Sprite SlotHighlight { get; } = Make("slot highlight", CELL, CELL, BoardPieceDrawings.Highlight);
 
     /// <summary>One cell of a piece's footprint, coloured by the kind of building the piece carries.</summary>
-    public static Sprite PieceCell(string buildingKey) => new("piece cell", CELL, CELL, new[]
+    public static Sprite PieceCell(string buildingKey)
     {
-        new SpriteShape { Kind = ShapeKind.RoundRect, X = 6, Y = 6, Width = 88, Height = 88, Radius = 12, Fill = Palette.Wood, FillBottom = Palette.WoodDark, Outline = Palette.Ink, OutlineWidth = 4 },
-    });
+        var family = Designs.TryGetValue(buildingKey, out var design) ? design.Family : CellFamily.Unknown;
+        lock (Gate)
+        {
+            if (!CellSprites.TryGetValue(family, out var sprite))
+            {
+                var sketch = new Sketch();
+                BoardPieceDrawings.Cell(sketch, family);
+                sprite = new Sprite($"piece cell {family}", CELL, CELL, sketch.Shapes);
+                CellSprites[family] = sprite;
+            }
+
+            return sprite;
+        }
+    }
 
     /// <summary>
     /// A building at a merge level (0, 1, 2), sized for a footprint of <paramref name="cellsWide"/> by
-    /// <paramref name="cellsHigh"/> cells. The same arguments always give the same sprite object.
+    /// <paramref name="cellsHigh"/> cells. The same arguments always give the same sprite object;
+    /// a key the art does not know gives a plain house with a question mark.
     /// </summary>
     public static Sprite Building(string buildingKey, int level, int cellsWide = 1, int cellsHigh = 1)
     {
+        cellsWide = Math.Max(1, cellsWide);
+        cellsHigh = Math.Max(1, cellsHigh);
+        Designs.TryGetValue(buildingKey, out var design);
+        var tier = Tier.Of(design is { Levelled: false } ? 0 : level);
         lock (Gate)
         {
-            var cacheKey = ($"{buildingKey}|{cellsWide}x{cellsHigh}", level);
+            var cacheKey = (buildingKey, tier.Level, cellsWide, cellsHigh);
             if (!BuildingSprites.TryGetValue(cacheKey, out var sprite))
             {
-                sprite = Placeholder(buildingKey, level, cellsWide, cellsHigh);
+                sprite = Draw(buildingKey, design, tier, cellsWide, cellsHigh);
                 BuildingSprites[cacheKey] = sprite;
             }
 
@@ -53,53 +92,62 @@ public static class BoardArt
     }
 
     /// <summary>A merge-level star.</summary>
-    public static Sprite Star => Sprites.Star;
+    public static Sprite Star { get; } = Make("level star", 64, 64, BoardPieceDrawings.Star);
 
     /// <summary>The arrow that bobs over a building that could merge.</summary>
-    public static Sprite LevelUpArrow { get; } = new("level up arrow", 60, 70, new[]
-    {
-        new SpriteShape { Kind = ShapeKind.Polygon, Points = new System.Numerics.Vector2[] { new(30, 70), new(60, 36), new(42, 36), new(42, 0), new(18, 0), new(18, 36), new(0, 36) }, Fill = Palette.Leaf, Outline = Palette.Ink, OutlineWidth = 4 },
-    });
+    public static Sprite LevelUpArrow { get; } = Make("level up arrow", 60, 70, BoardPieceDrawings.UpArrow);
 
-    /// <summary>Rubble left on a slot by a destroyed building; three pictures.</summary>
-    public static Sprite Ruin(int index) => new($"ruin {index}", CELL, CELL, new[]
-    {
-        new SpriteShape { Kind = ShapeKind.Ellipse, X = 15, Y = 20, Width = 70, Height = 40, Fill = Palette.StoneDark },
-    });
+    /// <summary>Rubble left on a slot by a destroyed building; three pictures, any index wraps round them.</summary>
+    public static Sprite Ruin(int index) => Ruins[((index % RUIN_COUNT) + RUIN_COUNT) % RUIN_COUNT];
 
     /// <summary>A chip of stone thrown when a blocker breaks.</summary>
-    public static Sprite StoneChip { get; } = new("stone chip", 24, 24, new[]
-    {
-        new SpriteShape { Kind = ShapeKind.Polygon, Points = new System.Numerics.Vector2[] { new(4, 2), new(22, 6), new(18, 22), new(2, 16) }, Fill = Palette.Stone, Outline = Palette.StoneDark, OutlineWidth = 2 },
-    });
+    public static Sprite StoneChip { get; } = Make("stone chip", 24, 24, BoardPieceDrawings.Chip);
 
     /// <summary>A spark of the merge effect.</summary>
-    public static Sprite MergeSpark { get; } = new("merge spark", 32, 32, new[]
-    {
-        new SpriteShape { Kind = ShapeKind.Ellipse, X = 4, Y = 4, Width = 24, Height = 24, Fill = Palette.Gold },
-    });
+    public static Sprite MergeSpark { get; } = Make("merge spark", 32, 32, BoardPieceDrawings.Spark);
 
-    /// <summary>The sell button (a coin over a crate).</summary>
-    public static Sprite SellButton { get; } = Button("sell button", Palette.Roof, Palette.RoofDark, "SELL");
+    /// <summary>The sell button: a coin and its label.</summary>
+    public static Sprite SellButton { get; } = Make("sell button", 220, 120, s => BoardPieceDrawings.Button(s, Palette.Roof, Palette.RoofDark, "SELL", BoardPieceDrawings.Coin));
 
-    /// <summary>The re-roll button.</summary>
-    public static Sprite RerollButton { get; } = Button("reroll button", Palette.Sky, Palette.SkyDark, "ROLL");
+    /// <summary>The re-roll button: circling arrows and its label.</summary>
+    public static Sprite RerollButton { get; } = Make("reroll button", 220, 120, s => BoardPieceDrawings.Button(s, Palette.Sky, Palette.SkyDark, "ROLL", BoardPieceDrawings.Circling));
 
-    private static Sprite Button(string name, Colour top, Colour bottom, string label) => new(name, 220, 120, new[]
-    {
-        new SpriteShape { Kind = ShapeKind.RoundRect, X = 4, Y = 4, Width = 212, Height = 112, Radius = 28, Fill = top, FillBottom = bottom, Outline = Palette.Ink, OutlineWidth = 6 },
-        new SpriteShape { Kind = ShapeKind.Text, X = 4, Y = 30, Width = 212, Height = 60, Text = label, Fill = Palette.Cream },
-    });
-
-    private static Sprite Placeholder(string buildingKey, int level, int cellsWide, int cellsHigh)
+    // a known drawing is fitted into the asked box keeping its proportions; an unknown key fills the box
+    private static Sprite Draw(string key, BuildingDesign? design, Tier tier, int cellsWide, int cellsHigh)
     {
         var w = CELL * cellsWide;
         var h = CELL * cellsHigh;
-        var label = buildingKey.Contains('/') ? buildingKey[(buildingKey.IndexOf('/') + 1)..] : buildingKey;
-        return new Sprite($"{buildingKey} lv{level + 1}", w, h, new[]
+        var name = $"{key} lv{tier.Level + 1} {cellsWide}x{cellsHigh}";
+        if (design == null)
         {
-            new SpriteShape { Kind = ShapeKind.RoundRect, X = w * 0.1f, Y = h * 0.1f, Width = w * 0.8f, Height = h * 0.8f, Radius = 16, Fill = Palette.Stone, Outline = Palette.Ink, OutlineWidth = 4 },
-            new SpriteShape { Kind = ShapeKind.Text, X = 0, Y = h * 0.35f, Width = w, Height = 28, Text = $"{label} {level + 1}", Fill = Palette.Ink },
-        });
+            var plain = new Sketch();
+            CastleDrawings.Unknown(plain, tier, w, h);
+            return new Sprite(name, w, h, plain.Shapes);
+        }
+
+        var scale = MathF.Min((float)cellsWide / design.CellsWide, (float)cellsHigh / design.CellsHigh);
+        var offset = new Vector2(w - design.CellsWide * CELL * scale, h - design.CellsHigh * CELL * scale) / 2f;
+        var sketch = new Sketch(scale, offset);
+        design.Draw(sketch, tier);
+        return new Sprite(name, w, h, sketch.Shapes);
+    }
+
+    private static Sprite[] MakeRuins()
+    {
+        var ruins = new Sprite[RUIN_COUNT];
+        for (var i = 0; i < ruins.Length; i++)
+        {
+            var index = i;
+            ruins[i] = Make($"ruin {i}", CELL, CELL, s => BoardPieceDrawings.Ruin(s, index));
+        }
+
+        return ruins;
+    }
+
+    private static Sprite Make(string name, int w, int h, Action<Sketch> draw)
+    {
+        var sketch = new Sketch();
+        draw(sketch);
+        return new Sprite(name, w, h, sketch.Shapes);
     }
 }

@@ -26,4 +26,26 @@ public static class Palette
     public static readonly Colour Cream = new(0.98f, 0.95f, 0.86f);
     public static readonly Colour Sky = new(0.45f, 0.68f, 0.88f);
     public static readonly Colour SkyDark = new(0.22f, 0.4f, 0.66f);
+    public static readonly Colour Thatch = new(0.88f, 0.72f, 0.38f);
+    public static readonly Colour ThatchDark = new(0.66f, 0.49f, 0.21f);
+    public static readonly Colour Plank = new(0.72f, 0.5f, 0.29f);
+    public static readonly Colour Royal = new(0.26f, 0.45f, 0.85f);
+    public static readonly Colour RoyalDark = new(0.14f, 0.25f, 0.56f);
+    public static readonly Colour Marble = new(0.95f, 0.93f, 0.88f);
+    public static readonly Colour MarbleDark = new(0.76f, 0.73f, 0.68f);
+    public static readonly Colour Steel = new(0.8f, 0.84f, 0.9f);
+    public static readonly Colour SteelDark = new(0.4f, 0.45f, 0.53f);
+    public static readonly Colour Wheat = new(0.97f, 0.85f, 0.4f);
+    public static readonly Colour WheatDark = new(0.75f, 0.58f, 0.2f);
+    public static readonly Colour Soil = new(0.47f, 0.32f, 0.19f);
+    public static readonly Colour SoilDark = new(0.33f, 0.21f, 0.12f);
+    public static readonly Colour Rock = new(0.6f, 0.52f, 0.45f);
+    public static readonly Colour RockDark = new(0.4f, 0.33f, 0.28f);
+    public static readonly Colour Arcane = new(0.8f, 0.56f, 1f);
+    public static readonly Colour ArcaneDark = new(0.45f, 0.22f, 0.75f);
+    public static readonly Colour Regal = new(0.6f, 0.36f, 0.74f);
+    public static readonly Colour RegalDark = new(0.38f, 0.2f, 0.52f);
+    public static readonly Colour Teal = new(0.27f, 0.64f, 0.58f);
+    public static readonly Colour TealDark = new(0.14f, 0.4f, 0.37f);
+    public static readonly Colour Shadow = new(0.08f, 0.08f, 0.1f, 0.28f);
 }

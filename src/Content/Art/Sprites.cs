@@ -47,7 +47,7 @@ public static class Sprites
     /// <summary>A five-pointed star: a polygon that is not convex.</summary>
     public static Sprite Star { get; } = new("star", 140, 140, new[]
     {
-        new SpriteShape { Kind = ShapeKind.Polygon, Points = StarPoints(70, 68, 66, 28), Fill = Palette.Gold, FillBottom = Palette.Amber, Outline = Palette.Ink, OutlineWidth = 5 },
+        new SpriteShape { Kind = ShapeKind.Polygon, Points = Motifs.StarPoints(70, 68, 66, 28), Fill = Palette.Gold, FillBottom = Palette.Amber, Outline = Palette.Ink, OutlineWidth = 5 },
     });
 
     public static Sprite Gem { get; } = new("gem", 160, 180, new[]
@@ -91,17 +91,4 @@ public static class Sprites
 
     private static SpriteShape Tri(Vector2 a, Vector2 b, Vector2 c, Colour fill) =>
         new() { Kind = ShapeKind.Triangle, Points = new[] { a, b, c }, Fill = fill, Outline = Palette.Ink, OutlineWidth = 4 };
-
-    private static Vector2[] StarPoints(float cx, float cy, float outer, float inner)
-    {
-        var points = new Vector2[10];
-        for (var i = 0; i < points.Length; i++)
-        {
-            var radius = i % 2 == 0 ? outer : inner;
-            var angle = MathF.PI / 2 + i * MathF.PI / 5;
-            points[i] = new Vector2(cx + MathF.Cos(angle) * radius, cy + MathF.Sin(angle) * radius);
-        }
-
-        return points;
-    }
 }
