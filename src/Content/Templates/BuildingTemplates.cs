@@ -20,8 +20,9 @@ public static class BuildingTemplates
     public const int BAR_ORDER = 40;
 
     private const int LEVELS = 3;
-    private const float STAR_SCALE = 0.22f;
+    private const float STAR_SIZE = 0.34f;
     private const float STAR_SPACING = 0.3f;
+    private const float ARROW_HEIGHT = 0.45f;
     private const float BAR_HEIGHT = 0.2f;
 
     /// <summary>The kind of building each template carries.</summary>
@@ -95,8 +96,8 @@ public static class BuildingTemplates
             star.sprite = BoardArt.Star;
             star.SortingLayerName = SortingLayers.ITEM_GRID;
             star.sortingOrder = STAR_ORDER;
-            star.Entity.LocalPosition = new Vector3((i - 1) * STAR_SPACING, -high * 0.5f + 0.12f, 0f);
-            star.Entity.LocalScale = new Vector3(STAR_SCALE);
+            star.Entity.LocalPosition = new Vector3((i - 1) * STAR_SPACING, -high * 0.5f + 0.14f, 0f);
+            star.Entity.LocalScale = new Vector3(STAR_SIZE / BoardArt.Star.WorldSize.X);
             stars[i] = star;
         }
 
@@ -110,7 +111,7 @@ public static class BuildingTemplates
         arrow.SortingLayerName = SortingLayers.ITEM_GRID;
         arrow.sortingOrder = ARROW_ORDER;
         arrow.Entity.LocalPosition = new Vector3(wide * 0.5f - 0.25f, high * 0.5f - 0.2f, 0f);
-        arrow.Entity.LocalScale = new Vector3(0.6f);
+        arrow.Entity.LocalScale = new Vector3(ARROW_HEIGHT / BoardArt.LevelUpArrow.WorldSize.Y);
         arrow.Entity.SetActive(false);
         return arrow;
     }

@@ -21,8 +21,9 @@ public static class SlotTemplate
 
         var highlight = Entity.CreateTemplate("Highlight", root).AddComponent<SpriteRenderer>();
         highlight.sprite = BoardArt.SlotHighlight;
-        highlight.SortingLayerName = SortingLayers.DEFAULT;
-        highlight.sortingOrder = 1;
+        // over the cells of a piece standing there, so a taken slot shows it cannot be used; under the buildings
+        highlight.SortingLayerName = SortingLayers.ITEM_GRID;
+        highlight.sortingOrder = PieceTemplates.CELL_ORDER + 5;
         highlight.Enabled = false;
 
         slot.spriteRenderer = image;
