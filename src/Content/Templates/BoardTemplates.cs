@@ -32,10 +32,10 @@ public static class BoardTemplates
         Add(catalog, EffectTemplates.DESTROY_BUILDING, () => EffectTemplates.BuildDestroyImage(data));
         Add(catalog, EffectTemplates.MERGE, () => EffectTemplates.BuildMerge(data));
         Add(catalog, EffectTemplates.BREAK_STONE, () => EffectTemplates.BuildBreakStone(data));
-        for (var i = 1; i <= 3; i++)
+        for (var i = 0; i < BoardArt.RUIN_COUNT; i++)
         {
             var index = i;
-            Add(catalog, $"sprite/ruin_{index}", () => BoardArt.Ruin(index));
+            Add(catalog, $"sprite/ruin_{index + 1}", () => BoardArt.Ruin(index));
         }
     }
 

@@ -17,7 +17,7 @@ public static class EffectTemplates
     {
         var root = Entity.CreateTemplate("Destroy building");
         var image = root.AddComponent<SpriteRenderer>();
-        image.sprite = BoardArt.Ruin(1);
+        image.sprite = BoardArt.Ruin(0);
         image.SortingLayerName = SortingLayers.DEFAULT;
         image.sortingOrder = 2;
         var ruin = root.AddComponent<DestroyGridNode>();
