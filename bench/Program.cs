@@ -15,6 +15,8 @@ public static class Program
     {
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 600;
         Report("engine frame, 2000 sprites", MeasureFrames(frames, 2000));
+        Report("board frame, nothing held", DragFrames.Measure(frames, drag: false));
+        Report("board frame, a piece dragged", DragFrames.Measure(frames, drag: true));
         return 0;
     }
 
@@ -45,6 +47,6 @@ public static class Program
         return (watch.Elapsed.TotalMilliseconds / frames, allocated / frames);
     }
 
-    private static void Report(string name, (double MeanMs, long BytesPerFrame) result) =>
+    internal static void Report(string name, (double MeanMs, long BytesPerFrame) result) =>
         Console.WriteLine($"{name}: {result.MeanMs:F3} ms/frame = {result.MeanMs / FRAME_BUDGET_MS:P1} of budget, {result.BytesPerFrame} B allocated/frame");
 }

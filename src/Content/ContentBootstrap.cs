@@ -2,6 +2,7 @@ using Games.Scripts.Core;
 using Games.Scripts.Data;
 using Stonecrest.Content.Scenes;
 using Stonecrest.Content.Startup;
+using Stonecrest.Content.Templates;
 using Stonecrest.Engine.Assets;
 using Stonecrest.Engine.Core;
 
@@ -17,13 +18,10 @@ public static class ContentBootstrap
     /// <summary>The scene the game opens on.</summary>
     public static string StartSceneName => LoadingSceneBuilder.NAME;
 
-    public static string FirstSceneName => FirstScene.NAME;
-
     public static void Install(Runtime runtime)
     {
         runtime.Scenes.Register(LoadingSceneBuilder.NAME, LoadingSceneBuilder.Build);
         runtime.Scenes.Register(MainScene.NAME, MainScene.Build);
-        runtime.Scenes.Register(FirstScene.NAME, FirstScene.Build);
 
         var catalog = runtime.GetService<AssetCatalog>();
         foreach (var typeName in ConfigJson.AssetTypeNames)
@@ -32,5 +30,6 @@ public static class ContentBootstrap
         }
 
         catalog.AddBuiltIn(AddressableDataHolder.RESOURCE_FOLDER, ConfigurationHolder.Build(BuiltInData.PackedCatalog()));
+        BoardTemplates.Register(catalog);
     }
 }

@@ -1,21 +1,144 @@
+using System.Numerics;
+using Games.Scripts.Battle;
+using Games.Scripts.Board;
 using Games.Scripts.Core;
+using Games.Scripts.Screens;
+using Games.Scripts.Services;
+using Stonecrest.Content.Art;
+using Stonecrest.Content.Templates;
+using Stonecrest.Engine.Assets;
+using Stonecrest.Engine.Rendering;
 using Stonecrest.Engine.Scenes;
+using Stonecrest.Engine.Ui;
 
 namespace Stonecrest.Content.Scenes;
 
-/// <summary>The game's scene, opened by the loading scene once the configuration is in: the services and, for now, the first scene's board.</summary>
+/// <summary>
+/// The game's scene, opened by the loading scene once the configuration is in: the camera, the
+/// battle state, the board with its drag handler, the loot row, the services and a minimal canvas
+/// with the sell and re-roll buttons.
+///
+/// Enable order is behaviour, because signal listeners run in the order they subscribed:
+/// 1. the battle controller (with the run session): its own handlers set the wave counters first;
+/// 2. the grid: the board is built before the loot area rolls onto it;
+/// 3. the loot area;
+/// 4. game speed, camera and audio (no listeners the board depends on);
+/// 5. the canvas and the drag handler;
+/// 6. the tutorial controller, which may start a level when enabled, so it comes after every listener;
+/// 7. the stand-in that starts the first level on the first frame.
+/// Pieces and buildings subscribe when they are spawned, after all of these.
+/// </summary>
 public static class MainScene
 {
     public const string NAME = "MainScene";
 
+    /// <summary>The camera stands below the board's middle so the loot row and the buttons fit under it.</summary>
+    private const float CAMERA_Y = -1.4f;
+
+    private static readonly Sprite Backdrop = new("backdrop", 108, 192, new[]
+    {
+        new SpriteShape { Kind = ShapeKind.Rect, X = 0, Y = 0, Width = 108, Height = 192, Fill = Palette.Grass, FillBottom = Palette.GrassDark },
+    });
+
     public static void Build(Scene scene)
     {
-        FirstScene.Build(scene);
+        var data = BoardTemplates.LoadData();
+        BuildServices();
+        var camera = BuildCamera();
 
+        var battleEntity = Entity.Create("Battle");
+        var session = battleEntity.AddComponent<RuntimeSessionStats>();
+        var battle = battleEntity.AddComponent<BattleController>();
+        battle.runtimeSessionStats = session;
+        battle.vfxHolder = Entity.Create("Vfx", battleEntity);
+        battle.totalWaveWithoutCampaign = data.totalWaveWithoutCampaign;
+
+        var board = Entity.Create("Board");
+        var grid = board.AddComponent<GridController>();
+        grid.gridHolder = Entity.Create("Grid", board);
+        grid.itemHolder = Entity.Create("Items", board);
+        grid.nodePrefab = AssetCatalog.Current.LoadNow<GridNode>(SlotTemplate.KEY);
+        grid.gridSpacingModifier = data.gridSpacingModifier;
+        grid.gridPadding = data.gridPadding;
+        grid.gridOriginOffset = new Vector2(data.gridOriginOffsetX, data.gridOriginOffsetY);
+        grid.delayBounceTime = data.delayBounceTime;
+
+        var lootEntity = Entity.Create("Loot Area");
+        lootEntity.Position = new Vector3(0f, data.lootY, 0f);
+        var loot = lootEntity.AddComponent<LootArea>();
+        loot.minX = data.lootMinX;
+        loot.maxX = data.lootMaxX;
+
+        var services = Entity.Create("Game Services");
+        services.AddComponent<TimeController>();
+        services.AddComponent<CameraController>().mainCamera = camera;
+        services.AddComponent<AudioManager>();
+
+        var (canvas, sellBtn, rollBtn, rollPrice) = BuildCanvas();
+        var dragDrop = board.AddComponent<DragDrop>();
+        dragDrop.uiRaycaster = canvas.Entity.AddComponent<UiRaycaster>();
+        dragDrop.sellBtn = sellBtn;
+        grid.dragDrop = dragDrop;
+
+        Entity.Create("Tutorial").AddComponent<TutorialController>();
+
+        // wired before it is switched on: it subscribes to the button when enabled
+        var standInEntity = Entity.Create("Build Phase Stand-in");
+        standInEntity.SetActive(false);
+        var standIn = standInEntity.AddComponent<BuildPhaseStandIn>();
+        standIn.rollBtn = rollBtn;
+        standIn.rollPriceTxt = rollPrice;
+        standInEntity.SetActive(true);
+    }
+
+    private static void BuildServices()
+    {
         var services = Entity.Create("Services");
         services.AddComponent<ExecuteOnMainThread>();
         var finder = services.AddComponent<ObjectFinder>();
         finder.objects.Add(new ObjectType { type = ObjectID.PopupHolder, transform = Entity.Create("PopupHolder") });
         finder.objects.Add(new ObjectType { type = ObjectID.ScreenHolder, transform = Entity.Create("ScreenHolder") });
+    }
+
+    private static Camera BuildCamera()
+    {
+        var camera = Entity.Create("Main Camera").AddComponent<Camera>();
+        camera.orthographicSize = 9.6f;
+        camera.background = Palette.GrassDark;
+        camera.Entity.Position = new Vector3(0f, CAMERA_Y, 0f);
+
+        var backdrop = Entity.Create("Backdrop").AddComponent<SpriteRenderer>();
+        backdrop.sprite = Backdrop;
+        backdrop.SortingLayerName = SortingLayers.BACKGROUND;
+        backdrop.Entity.Position = new Vector3(0f, CAMERA_Y, 0f);
+        backdrop.Entity.LocalScale = new Vector3(10f, 10f, 1f);
+        return camera;
+    }
+
+    private static (UiCanvas Canvas, UiButton Sell, UiButton Roll, UiText RollPrice) BuildCanvas()
+    {
+        var canvas = Entity.Create("Canvas").AddComponent<UiCanvas>();
+        var sell = Button(canvas, "Sell Button", BoardArt.SellButton, new Vector2(-250f, 110f));
+        var roll = Button(canvas, "Reroll Button", BoardArt.RerollButton, new Vector2(250f, 110f));
+
+        var price = Entity.Create("Reroll Price", roll.Entity).AddComponent<UiText>();
+        price.text = "Free";
+        price.fontSize = 44f;
+        price.colour = Palette.Cream;
+        price.richText = false;
+        price.raycastTarget = false;
+        price.Rect.AnchoredPosition = new Vector2(0f, 95f);
+        price.Rect.SizeDelta = new Vector2(260f, 60f);
+        return (canvas, sell, roll, price);
+    }
+
+    private static UiButton Button(UiCanvas canvas, string name, Sprite sprite, Vector2 at)
+    {
+        var image = Entity.Create(name, canvas.Entity).AddComponent<UiImage>();
+        image.sprite = sprite;
+        image.Rect.AnchorMin = image.Rect.AnchorMax = new Vector2(0.5f, 0f);
+        image.Rect.AnchoredPosition = at;
+        image.SetNativeSize();
+        return image.Entity.AddComponent<UiButton>();
     }
 }

@@ -1,5 +1,6 @@
 using Games.Scripts.Board;
 using Games.Scripts.Core;
+using Games.Scripts.Services;
 using Stonecrest.Engine.Diagnostics;
 using Stonecrest.Engine.Rendering;
 using Stonecrest.Engine.Scenes;
@@ -43,11 +44,18 @@ public sealed class BattleController : MonoSingleton<BattleController>
     /// <summary>Parent of hit effects, merge effects and projectiles.</summary>
     public Entity? vfxHolder;
 
+    /// <summary>Waves of every level while there is no campaign data to tell them.</summary>
+    public int totalWaveWithoutCampaign = 1;
+
     private readonly List<BaseCharacter> _characters = new();
     private readonly List<BaseCharacter> _playerUnits = new();
     private readonly List<BaseCharacter> _enemyUnits = new();
     private readonly List<BaseBuilding> _playerBuilding = new();
     private BattleState _stateBattle;
+    private Action<int>? _onStartBattle;
+    private Action? _onEndFight;
+    private Action? _onEndBattle;
+    private Action<BaseBuilding>? _onCastleDead;
 
     public static BattleState StateBattle
     {
@@ -76,6 +84,59 @@ public sealed class BattleController : MonoSingleton<BattleController>
     public int CurrentWave { get; private set; }
 
     public int TotalWave { get; private set; }
+
+    /// <summary>Starts a level: its index, then the start state, which announces it.</summary>
+    public void BeginStartBattle(int level)
+    {
+        CurrentLevelPlaying = level;
+        StateBattle = BattleState.StartBattle;
+    }
+
+    // bound first of all listeners, so the counters are set before the board, the offers and the screens hear the signals
+    protected override void OnEnabled()
+    {
+        OnStartBattle.AddListener(_onStartBattle ??= StartBattle);
+        OnEndFight.AddListener(_onEndFight ??= EndFight);
+        OnEndBattle.AddListener(_onEndBattle ??= EndBattle);
+        OnCastleDead.AddListener(_onCastleDead ??= OnCastleDeadSignal);
+    }
+
+    protected override void OnDisabled()
+    {
+        OnStartBattle.RemoveListener(_onStartBattle ??= StartBattle);
+        OnEndFight.RemoveListener(_onEndFight ??= EndFight);
+        OnEndBattle.RemoveListener(_onEndBattle ??= EndBattle);
+        OnCastleDead.RemoveListener(_onCastleDead ??= OnCastleDeadSignal);
+    }
+
+    private void StartBattle(int level)
+    {
+        CurrentWave = 1;
+        TotalWave = totalWaveWithoutCampaign;
+        OnWaveUpdate.Dispatch();
+    }
+
+    // a won wave that is not the last: the next wave's build phase begins
+    private void EndFight()
+    {
+        CurrentWave++;
+        OnWaveUpdate.Dispatch();
+        _characters.Clear();
+        _playerUnits.Clear();
+        _enemyUnits.Clear();
+    }
+
+    private void EndBattle()
+    {
+        AudioManager.PlayMusic(AudioClipType.BGM_Home);
+        runtimeSessionStats?.Reset();
+        _playerBuilding.Clear();
+        _playerUnits.Clear();
+        _characters.Clear();
+        _enemyUnits.Clear();
+    }
+
+    private void OnCastleDeadSignal(BaseBuilding building) => _playerBuilding.Remove(building);
 
     // stored first, then announced; a repeated write announces again
     private void SetState(BattleState value)

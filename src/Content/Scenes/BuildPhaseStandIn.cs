@@ -1,0 +1,55 @@
+using System.Globalization;
+using Games.Scripts.Battle;
+using Games.Scripts.Board;
+using Stonecrest.Engine.Scenes;
+using Stonecrest.Engine.Ui;
+
+namespace Stonecrest.Content.Scenes;
+
+/// <summary>
+/// Stands in for the level flow and the build HUD until they exist: starts the first level's build
+/// phase on the scene's first frame, the way the level carousel will, and wires the re-roll button
+/// with its price. Remove it once the home screen and the build HUD take these over.
+/// </summary>
+public sealed class BuildPhaseStandIn : Component
+{
+    private const string FREE = "Free";
+
+    /// <summary>Index of the level started on launch.</summary>
+    public int levelOnLaunch;
+
+    public UiButton? rollBtn;
+
+    public UiText? rollPriceTxt;
+
+    private Action? _onRoll;
+    private Action<float>? _onCurrency;
+
+    protected override void OnEnabled()
+    {
+        rollBtn?.OnClick.AddListener(_onRoll ??= OnRoll);
+        BattleController.OnUpdateInGameCurrency.AddListener(_onCurrency ??= OnUpdateInGameCurrency);
+    }
+
+    protected override void OnDisabled()
+    {
+        rollBtn?.OnClick.RemoveListener(_onRoll ??= OnRoll);
+        BattleController.OnUpdateInGameCurrency.RemoveListener(_onCurrency ??= OnUpdateInGameCurrency);
+    }
+
+    // every listener of the battle signals is enabled by now
+    protected override void OnFirstFrame() => BattleController.Instance.BeginStartBattle(levelOnLaunch);
+
+    private static void OnRoll() => LootArea.Instance.SpawnBuildings();
+
+    private void OnUpdateInGameCurrency(float currency)
+    {
+        var session = BattleController.RuntimeSessionStats;
+        if (rollPriceTxt == null || session == null)
+        {
+            return;
+        }
+
+        rollPriceTxt.text = session.IsRollFree ? FREE : session.GetRerollCost().ToString(CultureInfo.InvariantCulture);
+    }
+}

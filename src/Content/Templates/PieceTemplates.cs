@@ -1,0 +1,58 @@
+using System.Numerics;
+using Games.Scripts.Board;
+using Stonecrest.Content.Art;
+using Stonecrest.Engine.Physics2D;
+using Stonecrest.Engine.Rendering;
+using Stonecrest.Engine.Scenes;
+
+namespace Stonecrest.Content.Templates;
+
+/// <summary>
+/// The templates of the shape pieces, one per footprint, at one world unit per cell: a cell image
+/// and a collider per cell, a sorting group for the lift while held, and the visual child at the
+/// middle of the footprint that the building stands under.
+/// </summary>
+public static class PieceTemplates
+{
+    /// <summary>Inside a piece the cells draw first; the building's parts sort above them.</summary>
+    public const int CELL_ORDER = 0;
+
+    public static BaseShapeItem Build(string shapeKey)
+    {
+        var cells = BoardShapes.FootprintOf(shapeKey);
+        var root = Entity.CreateTemplate("Piece " + shapeKey[(shapeKey.IndexOf('/') + 1)..]);
+        BaseShapeItem piece = shapeKey == BoardShapes.BLOCKER ? root.AddComponent<ShapeBlockerItem>() : root.AddComponent<BaseShapeItem>();
+
+        var group = root.AddComponent<SortingGroup>();
+        group.SortingLayerName = SortingLayers.ITEM_GRID;
+        group.sortingOrder = 50;
+        group.Enabled = false;
+        piece.sortingGroup = group;
+
+        var cellSprite = BoardArt.PieceCell(BoardShapes.BuildingKeyOfShape(shapeKey) ?? shapeKey);
+        for (var i = 0; i < cells.Length; i++)
+        {
+            var cell = Entity.CreateTemplate($"Cell {i}", root);
+            cell.LocalPosition = new Vector3(cells[i].X, cells[i].Y, 0f);
+            var image = cell.AddComponent<SpriteRenderer>();
+            image.sprite = cellSprite;
+            image.SortingLayerName = SortingLayers.ITEM_GRID;
+            image.sortingOrder = CELL_ORDER;
+            cell.AddComponent<BoxShape2D>().size = Vector2.One;
+            piece.nodeOnItem.Add(cells[i]);
+        }
+
+        // the building stands over the middle of the footprint's box, not its centre of mass
+        var (wide, high) = BoardShapes.Bounds(cells);
+        var min = new Vector2(float.MaxValue);
+        foreach (var cell in cells)
+        {
+            min = Vector2.Min(min, new Vector2(cell.X, cell.Y));
+        }
+
+        var visual = Entity.CreateTemplate("visual", root);
+        visual.LocalPosition = new Vector3(min.X + (wide - 1) * 0.5f, min.Y + (high - 1) * 0.5f, 0f);
+        piece.visual = visual;
+        return piece;
+    }
+}

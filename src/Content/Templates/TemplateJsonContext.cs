@@ -1,0 +1,9 @@
+using System.Text.Json.Serialization;
+
+namespace Stonecrest.Content.Templates;
+
+[JsonSourceGenerationOptions(IncludeFields = true, UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow, ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip)]
+[JsonSerializable(typeof(BoardSceneData))]
+internal sealed partial class TemplateJsonContext : JsonSerializerContext
+{
+}

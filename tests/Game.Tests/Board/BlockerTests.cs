@@ -1,0 +1,127 @@
+using Games.Scripts.Battle;
+using Games.Scripts.Board;
+using Games.Scripts.Data;
+using Games.Scripts.Data.Model;
+using Stonecrest.Engine.Diagnostics;
+using Stonecrest.Engine.Mathx;
+using Stonecrest.Game.Tests.Data;
+using Xunit;
+
+namespace Stonecrest.Game.Tests.Board;
+
+public class BlockerTests : BoardSceneTest
+{
+    private const int UNLOCK_COST = 10;
+
+    private static SOBlockerConfig Config(params Int2[] cells) => new()
+    {
+        UnlockCost = UNLOCK_COST,
+        templates = { new BlockerTemplate { templateName = "Test", blockedPositions = cells.ToList() } },
+    };
+
+    private void StartPastTheFirstLevel(SOBlockerConfig config)
+    {
+        PlayerModel.GamePlayData.CurrentLevel = 1;
+        StartScene(config);
+        Settle();
+    }
+
+    [Fact]
+    public void Past_the_first_level_blockers_stand_on_the_template_cells_apart_from_the_board_lists()
+    {
+        StartPastTheFirstLevel(Config(new Int2(0, 5), new Int2(6, 7)));
+
+        Assert.Equal(2, Grid.blockerItems.Count);
+        Assert.Equal(new[] { new Int2(0, 5), new Int2(6, 7) }, Grid.blockerItems.Select(b => CellsOf(b)[0]));
+        Assert.All(Grid.blockerItems, b => Assert.IsType<ShapeBlockerItem>(b));
+        Assert.All(Grid.blockerItems, b => Assert.IsType<BuildingBlocker>(b.CurrentBuilding));
+        Assert.Single(Grid.GearItems);
+        Assert.Single(BattleController.PlayerBuildIng);
+        Assert.Same(Grid.blockerItems[0], Grid.GetNode(0, 5)!.CurrentShapeItem);
+    }
+
+    [Fact]
+    public void Reserved_taken_and_off_board_cells_of_a_template_are_skipped_with_an_error_and_nothing_is_overwritten()
+    {
+        StartPastTheFirstLevel(Config(new Int2(0, 5), new Int2(-1, 3), new Int2(1, 9), new Int2(3, 1), new Int2(0, 5), new Int2(1, 4)));
+
+        Assert.Equal(new[] { new Int2(0, 5), new Int2(1, 4) }, Grid.blockerItems.Select(b => CellsOf(b)[0]));
+        Assert.Same(Grid.blockerItems[0], Grid.GetNode(0, 5)!.CurrentShapeItem);
+        Assert.Same(Grid.GearItems[0], Grid.GetNode(3, 1)!.CurrentShapeItem);
+        Assert.True(Logs.Contains(LogLevel.Error, "GridController: the blocker of template 'Test' at (-1, 3) reaches off the board at (-1, 3); not placed"));
+        Assert.True(Logs.Contains(LogLevel.Error, "GridController: the blocker of template 'Test' at (1, 9) reaches off the board at (1, 9); not placed"));
+        Assert.True(Logs.Contains(LogLevel.Error, "GridController: the blocker of template 'Test' at (3, 1) stands on a cell kept free for the castle; not placed"));
+        Assert.Contains(Logs.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("GridController: the blocker of template 'Test' at (0, 5) would cover (0, 5), taken by", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_castle_that_does_not_fit_the_board_is_not_placed_and_the_error_says_where()
+    {
+        var battle = ConfigFiles.Load<SOBattleData>();
+        battle.gridSize = new Int2(4, 1);
+
+        StartScene(battle);
+
+        Assert.Empty(Grid.GearItems);
+        Assert.Empty(BattleController.PlayerBuildIng);
+        Assert.True(Logs.Contains(LogLevel.Error, "GridController: the castle at (2, 0) reaches off the board at (4, 0); not placed"));
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void On_the_first_level_no_blockers_appear_and_without_templates_the_error_is_logged(int savedLevel, bool withTemplates)
+    {
+        PlayerModel.GamePlayData.CurrentLevel = savedLevel;
+        StartScene(withTemplates ? Config(new Int2(0, 5)) : new SOBlockerConfig());
+
+        Assert.Empty(Grid.blockerItems);
+        Assert.Equal(savedLevel != 0, Logs.Contains(LogLevel.Error, "Blocker config or templates are not set up correctly."));
+    }
+
+    [Fact]
+    public void A_blocker_is_bought_away_from_the_second_wave_on_and_leaves_the_blocker_list()
+    {
+        StartPastTheFirstLevel(Config(new Int2(0, 5)));
+        var blocker = Grid.blockerItems[0];
+        Session.AddCurrency(UNLOCK_COST);
+        Tap(blocker);
+        Assert.True(IsActive(blocker));
+
+        BattleController.StateBattle = BattleState.Fight;
+        BattleController.StateBattle = BattleState.EndFight;
+        Session.SubtractCurrency(Session.Currency - UNLOCK_COST);
+        Tap(blocker);
+
+        Assert.False(IsActive(blocker));
+        Assert.Equal(0f, Session.Currency);
+        Assert.Empty(Grid.blockerItems);
+        Assert.Null(Grid.GetNode(0, 5)!.CurrentShapeItem);
+        Assert.Contains(BattleController.Instance.VfxHolder!.Children, c => c.Name.StartsWith("Break stone", StringComparison.Ordinal) && c.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_blocker_shows_its_price_only_from_0_6_s_after_the_first_won_wave()
+    {
+        StartPastTheFirstLevel(Config(new Int2(0, 5)));
+        var building = (BuildingBlocker)Grid.blockerItems[0].CurrentBuilding!;
+        Assert.Equal("10", building.txtCurrency!.text);
+        Assert.False(building.containerCurrency!.ActiveSelf);
+
+        BattleController.StateBattle = BattleState.Fight;
+        BattleController.StateBattle = BattleState.EndFight;
+        Frames(30);
+        Assert.False(building.containerCurrency.ActiveSelf);
+        Frames(10);
+        Assert.True(building.containerCurrency.ActiveSelf);
+
+        BattleController.StateBattle = BattleState.Fight;
+        Assert.False(building.containerCurrency.ActiveSelf);
+    }
+
+    private void Tap(BaseShapeItem piece)
+    {
+        PointerDown(ScreenOf(piece.Entity.Position));
+        PointerUp(ScreenOf(piece.Entity.Position));
+    }
+}
