@@ -37,7 +37,8 @@ public static class MainScene
 
     private static readonly Sprite Backdrop = new("backdrop", 108, 192, new[]
     {
-        new SpriteShape { Kind = ShapeKind.Rect, X = 0, Y = 0, Width = 108, Height = 192, Fill = Palette.Grass, FillBottom = Palette.GrassDark },
+        // dark tilled earth, so the grass slots and the pieces stand out
+        new SpriteShape { Kind = ShapeKind.Rect, X = 0, Y = 0, Width = 108, Height = 192, Fill = new Colour(0.33f, 0.27f, 0.19f), FillBottom = new Colour(0.19f, 0.14f, 0.1f) },
     });
 
     public static void Build(Scene scene)
@@ -104,7 +105,7 @@ public static class MainScene
     {
         var camera = Entity.Create("Main Camera").AddComponent<Camera>();
         camera.orthographicSize = 9.6f;
-        camera.background = Palette.GrassDark;
+        camera.background = new Colour(0.19f, 0.14f, 0.1f);
         camera.Entity.Position = new Vector3(0f, CAMERA_Y, 0f);
 
         var backdrop = Entity.Create("Backdrop").AddComponent<SpriteRenderer>();
