@@ -20,10 +20,6 @@ namespace Games.Scripts.Board;
 public sealed class GridController : MonoSingleton<GridController>
 {
     private const float MERGE_DISTANCE = 1f;
-    private const int CASTLE_SHAPE_ROW = 7;
-    private const int CASTLE_BUILDING_ROW = 0;
-    private const int BLOCKER_SHAPE_ROW = 11;
-    private const int BLOCKER_BUILDING_ROW = 11;
     private static readonly Int2 CastleCell = new(2, 0);
 
     public DragDrop? dragDrop;
@@ -224,7 +220,7 @@ public sealed class GridController : MonoSingleton<GridController>
 
     public void SpawnCastleBuilding()
     {
-        var (template, info) = BoardPiece(CASTLE_SHAPE_ROW, CASTLE_BUILDING_ROW, "castle");
+        var (template, info) = BoardPiece(ConfigValidator.CASTLE_SHAPE_ROW, ConfigValidator.CASTLE_BUILDING_ROW, "castle");
         if (template == null || info == null || !CanStandOn(template, CastleCell, "castle"))
         {
             return;
@@ -262,7 +258,7 @@ public sealed class GridController : MonoSingleton<GridController>
             return;
         }
 
-        var (template, info) = BoardPiece(BLOCKER_SHAPE_ROW, BLOCKER_BUILDING_ROW, "blocker");
+        var (template, info) = BoardPiece(ConfigValidator.BLOCKER_SHAPE_ROW, ConfigValidator.BLOCKER_BUILDING_ROW, "blocker");
         if (template == null || info == null)
         {
             return;

@@ -11,7 +11,7 @@ namespace Games.Scripts.Data;
 /// </summary>
 public static class ConfigValidator
 {
-    /// <summary>Where the board takes the castle and the blocker from.</summary>
+    /// <summary>Where the board takes the castle and the blocker from (the board reads these too).</summary>
     public const int CASTLE_BUILDING_ROW = 0;
     public const int CASTLE_SHAPE_ROW = 7;
     public const int BLOCKER_BUILDING_ROW = 11;
