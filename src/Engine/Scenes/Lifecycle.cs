@@ -90,11 +90,13 @@ internal sealed class Lifecycle
                 }
 
                 // turned off: disable its components, end its routines
-                foreach (var component in entity.ComponentList.ToArray())
+                // (by index: pooled copies go on and off every frame, and components only leave the list at frame end)
+                var components = entity.ComponentList;
+                for (var c = 0; c < components.Count; c++)
                 {
-                    if (component.EnabledState)
+                    if (components[c].EnabledState)
                     {
-                        Disable(component);
+                        Disable(components[c]);
                     }
                 }
 
@@ -110,8 +112,10 @@ internal sealed class Lifecycle
                     continue;
                 }
 
-                foreach (var component in entity.ComponentList.ToArray())
+                var components = entity.ComponentList;
+                for (var c = 0; c < components.Count; c++)
                 {
+                    var component = components[c];
                     if (!component.Created && !component.IsDestroyed && entity.ActiveInHierarchy)
                     {
                         Create(component);
@@ -127,9 +131,10 @@ internal sealed class Lifecycle
                     continue;
                 }
 
-                foreach (var component in entity.ComponentList.ToArray())
+                var components = entity.ComponentList;
+                for (var c = 0; c < components.Count; c++)
                 {
-                    RefreshComponent(component);
+                    RefreshComponent(components[c]);
                 }
             }
         }
