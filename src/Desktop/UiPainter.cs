@@ -22,10 +22,7 @@ internal sealed class UiPainter : IPainter
 
     private static readonly Vector2[] Quad = { new(0, 0), new(1, 0), new(1, 1), new(0, 1) };
 
-    private readonly HashSet<Sprite> _prepared = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Sprite> _unprepared = new();
     private readonly List<UiGraphic> _graphics = new();
-    private readonly List<UiImage> _images = new();
     private readonly List<ParticleEmitter> _emitters = new();
     private readonly Func<Vector3, Vector2> _toFrame;
     private ParticlePainter? _particles;
@@ -50,7 +47,6 @@ internal sealed class UiPainter : IPainter
 
         _context = context;
         _canvas = canvas;
-        PrepareSprites(canvas.Entity);
         _clips.Clear();
         Draw(canvas.Entity, 1f);
         if (_clips.Count > 0)
@@ -58,43 +54,6 @@ internal sealed class UiPainter : IPainter
             Raylib.EndScissorMode();
             _clips.Clear();
         }
-    }
-
-    // Sprite textures are drawn in a texture mode of their own, which ends the frame's; the frame
-    // target is bound again afterwards so the canvas still draws into it.
-    private void PrepareSprites(Entity root)
-    {
-        _unprepared.Clear();
-        _images.Clear();
-        root.GetComponentsInChildren(results: _images);
-        foreach (var image in _images)
-        {
-            if (image.sprite != null && !_prepared.Contains(image.sprite) && !_unprepared.Contains(image.sprite))
-            {
-                _unprepared.Add(image.sprite);
-            }
-        }
-
-        _images.Clear();
-        if (_unprepared.Count == 0)
-        {
-            return;
-        }
-
-        var frameBuffer = Rlgl.GetActiveFramebuffer();
-        foreach (var sprite in _unprepared)
-        {
-            _context.Sprites.Get(sprite);
-            _prepared.Add(sprite);
-        }
-
-        _unprepared.Clear();
-        var frame = new RenderTexture2D
-        {
-            Id = frameBuffer,
-            Texture = new Texture2D { Width = (int)_context.FrameSize.X, Height = (int)_context.FrameSize.Y },
-        };
-        Raylib.BeginTextureMode(frame);
     }
 
     private void Draw(Entity entity, float alpha)
