@@ -120,12 +120,12 @@ internal sealed class MaterialShader : IDisposable
         }
         """;
 
-    private static readonly int FadeId = Material.PropertyId(Material.FADE_AMOUNT);
-    private static readonly int EdgeId = Material.PropertyId(Material.FADE_EDGE_COLOUR);
-    private static readonly int OverlayId = Material.PropertyId(Material.OVERLAY_COLOUR);
-    private static readonly int ProgressId = Material.PropertyId(Material.PROGRESS);
-    private static readonly int ClipId = Material.PropertyId(Material.CLIP_UV_RIGHT);
-    private static readonly Colour DefaultEdge = new(1f, 0.85f, 0.45f, 1f);
+    private static readonly int _fadeId = Material.PropertyId(Material.FADE_AMOUNT);
+    private static readonly int _edgeId = Material.PropertyId(Material.FADE_EDGE_COLOUR);
+    private static readonly int _overlayId = Material.PropertyId(Material.OVERLAY_COLOUR);
+    private static readonly int _progressId = Material.PropertyId(Material.PROGRESS);
+    private static readonly int _clipId = Material.PropertyId(Material.CLIP_UV_RIGHT);
+    private static readonly Colour _defaultEdge = new(1f, 0.85f, 0.45f, 1f);
 
     private readonly Shader _shader;
     private readonly bool _ready;
@@ -161,7 +161,7 @@ internal sealed class MaterialShader : IDisposable
     public bool IsReady => _ready;
 
     /// <summary>Share of a sprite to cut from the right, 0 to 1.</summary>
-    public static float ClipRight(Material? material) => material == null ? 0f : Math.Clamp(material.GetFloat(ClipId), 0f, 1f);
+    public static float ClipRight(Material? material) => material == null ? 0f : Math.Clamp(material.GetFloat(_clipId), 0f, 1f);
 
     /// <summary>The tint with the material's main colour applied.</summary>
     public static Colour Tint(Material? material, Colour tint) => material == null ? tint : tint * material.Colour;
@@ -180,19 +180,19 @@ internal sealed class MaterialShader : IDisposable
         }
 
         var mode = ModeOf(material);
-        var fade = material.GetFloat(FadeId, NO_FADE - 1f);
-        var overlay = material.GetColour(OverlayId, Colour.Clear);
+        var fade = material.GetFloat(_fadeId, NO_FADE - 1f);
+        var overlay = material.GetColour(_overlayId, Colour.Clear);
         if (mode == MODE_SPRITE && fade <= NO_FADE && overlay.A <= 0f)
         {
             return;
         }
 
-        var edge = material.GetColour(EdgeId, DefaultEdge);
+        var edge = material.GetColour(_edgeId, _defaultEdge);
         Raylib.SetShaderValue(_shader, _modeLoc, mode, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(_shader, _fadeLoc, fade, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _edgeLoc, new Vector4(edge.R, edge.G, edge.B, edge.A), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(_shader, _overlayLoc, new Vector4(overlay.R, overlay.G, overlay.B, Math.Clamp(overlay.A, 0f, 1f)), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(_shader, _progressLoc, material.GetFloat(ProgressId), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _progressLoc, material.GetFloat(_progressId), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _noiseLoc, Vector2.Max(pixels / 18f, Vector2.One), ShaderUniformDataType.Vec2);
         Raylib.BeginShaderMode(_shader);
         _active = true;

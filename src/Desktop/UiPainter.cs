@@ -20,7 +20,7 @@ internal sealed class UiPainter : IPainter
     private const float LINE_SPACING = 1.15f;
     private const int ROUND_FAN_POINTS = 8;
 
-    private static readonly Vector2[] Quad = { new(0, 0), new(1, 0), new(1, 1), new(0, 1) };
+    private static readonly Vector2[] _quad = { new(0, 0), new(1, 0), new(1, 1), new(0, 1) };
 
     private readonly List<UiGraphic> _graphics = new();
     private readonly List<ParticleEmitter> _emitters = new();
@@ -182,7 +182,7 @@ internal sealed class UiPainter : IPainter
                 fan = true;
                 break;
             default:
-                outline = Quad;
+                outline = _quad;
                 break;
         }
 

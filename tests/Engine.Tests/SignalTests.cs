@@ -7,7 +7,7 @@ namespace Stonecrest.Engine.Tests;
 
 public class SignalTests : EngineTest
 {
-    private static readonly Signal<int> StaticSignal = new();
+    private static readonly Signal<int> _staticSignal = new();
 
     [Fact]
     public void Listeners_run_in_subscription_order_over_a_snapshot()
@@ -64,12 +64,12 @@ public class SignalTests : EngineTest
     [Fact]
     public void A_static_signal_starts_empty_under_a_new_runtime()
     {
-        StaticSignal.AddListener(_ => { });
-        Assert.Equal(1, StaticSignal.ListenerCount);
+        _staticSignal.AddListener(_ => { });
+        Assert.Equal(1, _staticSignal.ListenerCount);
 
         using (new Runtime())
         {
-            Assert.Equal(0, StaticSignal.ListenerCount);
+            Assert.Equal(0, _staticSignal.ListenerCount);
         }
     }
 }

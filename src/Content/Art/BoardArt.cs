@@ -17,7 +17,7 @@ public static class BoardArt
     /// <summary>How many rubble pictures <see cref="Ruin"/> cycles through.</summary>
     public const int RUIN_COUNT = 3;
 
-    private static readonly Dictionary<string, BuildingDesign> Designs = new()
+    private static readonly Dictionary<string, BuildingDesign> _designs = new()
     {
         ["building/castle"] = new(3, 2, CellFamily.Castle, CastleDrawings.Castle),
         ["building/barracks"] = new(2, 1, CellFamily.Spawner, SpawnerDrawings.Barracks),
@@ -33,10 +33,10 @@ public static class BoardArt
         ["building/stone_blocker"] = new(1, 1, CellFamily.Blocker, DefenceDrawings.StoneBlocker, Levelled: false),
     };
 
-    private static readonly Dictionary<(string Key, int Level, int Wide, int High), Sprite> BuildingSprites = new();
-    private static readonly Dictionary<CellFamily, Sprite> CellSprites = new();
-    private static readonly Sprite[] Ruins = MakeRuins();
-    private static readonly object Gate = new();
+    private static readonly Dictionary<(string Key, int Level, int Wide, int High), Sprite> _buildingSprites = new();
+    private static readonly Dictionary<CellFamily, Sprite> _cellSprites = new();
+    private static readonly Sprite[] _ruins = MakeRuins();
+    private static readonly object _gate = new();
 
     /// <summary>One empty board slot.</summary>
     public static Sprite Slot { get; } = new("slot", CELL, CELL, new[]
@@ -52,15 +52,15 @@ public static class BoardArt
     /// <summary>One cell of a piece's footprint, coloured by the kind of building the piece carries.</summary>
     public static Sprite PieceCell(string buildingKey)
     {
-        var family = Designs.TryGetValue(buildingKey, out var design) ? design.Family : CellFamily.Unknown;
-        lock (Gate)
+        var family = _designs.TryGetValue(buildingKey, out var design) ? design.Family : CellFamily.Unknown;
+        lock (_gate)
         {
-            if (!CellSprites.TryGetValue(family, out var sprite))
+            if (!_cellSprites.TryGetValue(family, out var sprite))
             {
                 var sketch = new Sketch();
                 BoardPieceDrawings.Cell(sketch, family);
                 sprite = new Sprite($"piece cell {family}", CELL, CELL, sketch.Shapes);
-                CellSprites[family] = sprite;
+                _cellSprites[family] = sprite;
             }
 
             return sprite;
@@ -76,15 +76,15 @@ public static class BoardArt
     {
         cellsWide = Math.Max(1, cellsWide);
         cellsHigh = Math.Max(1, cellsHigh);
-        Designs.TryGetValue(buildingKey, out var design);
+        _designs.TryGetValue(buildingKey, out var design);
         var tier = Tier.Of(design is { Levelled: false } ? 0 : level);
-        lock (Gate)
+        lock (_gate)
         {
             var cacheKey = (buildingKey, tier.Level, cellsWide, cellsHigh);
-            if (!BuildingSprites.TryGetValue(cacheKey, out var sprite))
+            if (!_buildingSprites.TryGetValue(cacheKey, out var sprite))
             {
                 sprite = Draw(buildingKey, design, tier, cellsWide, cellsHigh);
-                BuildingSprites[cacheKey] = sprite;
+                _buildingSprites[cacheKey] = sprite;
             }
 
             return sprite;
@@ -98,7 +98,7 @@ public static class BoardArt
     public static Sprite LevelUpArrow { get; } = Make("level up arrow", 60, 70, BoardPieceDrawings.UpArrow);
 
     /// <summary>Rubble left on a slot by a destroyed building; three pictures, any index wraps round them.</summary>
-    public static Sprite Ruin(int index) => Ruins[((index % RUIN_COUNT) + RUIN_COUNT) % RUIN_COUNT];
+    public static Sprite Ruin(int index) => _ruins[((index % RUIN_COUNT) + RUIN_COUNT) % RUIN_COUNT];
 
     /// <summary>A chip of stone thrown when a blocker breaks.</summary>
     public static Sprite StoneChip { get; } = Make("stone chip", 24, 24, BoardPieceDrawings.Chip);

@@ -6,7 +6,7 @@ namespace Stonecrest.Content.Art;
 /// <summary>Walls, fences, traps, the sling shot and the boulder that blocks a slot.</summary>
 internal static class DefenceDrawings
 {
-    private static readonly float[] StakeHeights = { 42, 50, 46, 52, 40 };
+    private static readonly float[] _stakeHeights = { 42, 50, 46, 52, 40 };
 
     /// <summary>A palisade of pointed stakes (1 x 1).</summary>
     public static void WoodenFence(Sketch s, Tier t)
@@ -20,10 +20,10 @@ internal static class DefenceDrawings
         }
 
         var rise = t.Level * 4f;
-        for (var i = 0; i < StakeHeights.Length; i++)
+        for (var i = 0; i < _stakeHeights.Length; i++)
         {
             var x = 10f + i * 16.5f;
-            var top = foot + StakeHeights[i] + rise;
+            var top = foot + _stakeHeights[i] + rise;
             s.Shape(Palette.Plank, Palette.Wood, Sketch.LINE, new(x, foot), new(x + 14f, foot), new(x + 14f, top), new(x + 7f, top + 12f), new(x, top));
             if (t.Grand)
             {
@@ -36,7 +36,7 @@ internal static class DefenceDrawings
         s.Box(4, foot + 30f + rise, 92, 8, band, null, 3);
         if (t.Sturdy)
         {
-            var hang = foot + StakeHeights[2] + rise - 4f;
+            var hang = foot + _stakeHeights[2] + rise - 4f;
             s.Banner(40, hang - 30f, 20, 30, t.Cloth, t.ClothShade, t.Grand ? Palette.Gold : Palette.Cream);
         }
     }

@@ -6,8 +6,8 @@ namespace Stonecrest.Content.Art;
 /// <summary>The buildings that pay: the farm and the gold mine.</summary>
 internal static class EconomyDrawings
 {
-    private static readonly Vector2[] CartLoad = { new(226, 62), new(244, 66), new(262, 62), new(236, 74), new(254, 74) };
-    private static readonly Vector2[] Pile = { new(40, 20), new(60, 20), new(80, 20), new(50, 34), new(70, 34), new(60, 47), new(30, 30), new(86, 34) };
+    private static readonly Vector2[] _cartLoad = { new(226, 62), new(244, 66), new(262, 62), new(236, 74), new(254, 74) };
+    private static readonly Vector2[] _pile = { new(40, 20), new(60, 20), new(80, 20), new(50, 34), new(70, 34), new(60, 47), new(30, 30), new(86, 34) };
 
     /// <summary>A barn in the tall cell of an L (2 x 2) beside a wheat field; the top right stays free.</summary>
     public static void Farm(Sketch s, Tier t)
@@ -68,10 +68,10 @@ internal static class EconomyDrawings
         Entrance(s, t);
         Cart(s, t);
 
-        var heap = t.Level switch { 0 => 4, 1 => 6, _ => Pile.Length };
+        var heap = t.Level switch { 0 => 4, 1 => 6, _ => _pile.Length };
         for (var i = 0; i < heap; i++)
         {
-            s.Nugget(Pile[i].X, Pile[i].Y, 10);
+            s.Nugget(_pile[i].X, _pile[i].Y, 10);
         }
 
         s.InkedStroke(4, Palette.Wood, new(18, 12), new(34, 78));
@@ -154,7 +154,7 @@ internal static class EconomyDrawings
         var heap = t.Level + 3;
         for (var i = 0; i < heap; i++)
         {
-            s.Nugget(CartLoad[i].X, CartLoad[i].Y, 9);
+            s.Nugget(_cartLoad[i].X, _cartLoad[i].Y, 9);
         }
 
         var body = t.Sturdy ? Palette.SteelDark : Palette.Wood;

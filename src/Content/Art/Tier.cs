@@ -8,7 +8,7 @@ namespace Stonecrest.Content.Art;
 /// </summary>
 internal sealed record Tier(int Level, Colour Wall, Colour WallShade, Colour Roof, Colour RoofShade, Colour Trim, Colour TrimShade, Colour Cloth, Colour ClothShade)
 {
-    private static readonly Tier[] All =
+    private static readonly Tier[] _all =
     {
         new(0, Palette.Plank, Palette.Wood, Palette.Thatch, Palette.ThatchDark, Palette.WoodDark, Palette.WoodDark, Palette.Cream, Palette.Thatch),
         new(1, Palette.StoneLight, Palette.Stone, Palette.Royal, Palette.RoyalDark, Palette.Royal, Palette.RoyalDark, Palette.Royal, Palette.RoyalDark),
@@ -29,5 +29,5 @@ internal sealed record Tier(int Level, Colour Wall, Colour WallShade, Colour Roo
     public Colour MasonryShade => Level switch { 0 => Palette.StoneDark, 1 => Palette.Stone, _ => Palette.MarbleDark };
 
     /// <summary>The tier of a level; levels out of range take the nearest tier.</summary>
-    public static Tier Of(int level) => All[Math.Clamp(level, 0, TOP)];
+    public static Tier Of(int level) => _all[Math.Clamp(level, 0, TOP)];
 }

@@ -35,7 +35,7 @@ public static class MainScene
     /// <summary>The camera stands below the board's middle so the loot row and the buttons fit under it.</summary>
     private const float CAMERA_Y = -1.4f;
 
-    private static readonly Sprite Backdrop = new("backdrop", 108, 192, new[]
+    private static readonly Sprite _backdrop = new("backdrop", 108, 192, new[]
     {
         // dark tilled earth, so the grass slots and the pieces stand out
         new SpriteShape { Kind = ShapeKind.Rect, X = 0, Y = 0, Width = 108, Height = 192, Fill = new Colour(0.33f, 0.27f, 0.19f), FillBottom = new Colour(0.19f, 0.14f, 0.1f) },
@@ -108,8 +108,8 @@ public static class MainScene
         camera.background = new Colour(0.19f, 0.14f, 0.1f);
         camera.Entity.Position = new Vector3(0f, CAMERA_Y, 0f);
 
-        var backdrop = Entity.Create("Backdrop").AddComponent<SpriteRenderer>();
-        backdrop.sprite = Backdrop;
+        var backdrop = Entity.Create("_backdrop").AddComponent<SpriteRenderer>();
+        backdrop.sprite = _backdrop;
         backdrop.SortingLayerName = SortingLayers.BACKGROUND;
         backdrop.Entity.Position = new Vector3(0f, CAMERA_Y, 0f);
         backdrop.Entity.LocalScale = new Vector3(10f, 10f, 1f);

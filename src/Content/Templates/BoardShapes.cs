@@ -15,12 +15,12 @@ public static class BoardShapes
     public const string CASTLE = "shape/castle";
     public const string BLOCKER = "shape/blocker";
 
-    private static readonly Int2[] Single = { new(0, 0) };
+    private static readonly Int2[] _single = { new(0, 0) };
 
     /// <summary>Every piece template, in the order of the shape catalogue.</summary>
     public static IReadOnlyDictionary<string, Int2[]> Footprints { get; } = new Dictionary<string, Int2[]>
     {
-        ["shape/single"] = Single,
+        ["shape/single"] = _single,
         ["shape/domino_h"] = new Int2[] { new(0, 0), new(1, 0) },
         ["shape/domino_v"] = new Int2[] { new(0, 0), new(0, 1) },
         ["shape/tromino_l"] = new Int2[] { new(0, 0), new(1, 0), new(0, 1) },
@@ -31,7 +31,7 @@ public static class BoardShapes
         ["shape/tetromino_l"] = new Int2[] { new(0, -1), new(1, -1), new(0, 0), new(0, 1) },
         ["shape/tromino_v"] = new Int2[] { new(0, -1), new(0, 0), new(0, 1) },
         ["shape/tetromino_s"] = new Int2[] { new(-1, 0), new(0, 0), new(0, 1), new(1, 1) },
-        [BLOCKER] = Single,
+        [BLOCKER] = _single,
     };
 
     /// <summary>The footprint of a piece key; one cell, with a warning, for a key without one.</summary>
@@ -43,7 +43,7 @@ public static class BoardShapes
         }
 
         Log.Warning($"No footprint for the piece '{shapeKey}'; it covers one cell");
-        return Single;
+        return _single;
     }
 
     /// <summary>Width and height in cells of the smallest box around a footprint.</summary>

@@ -6,9 +6,9 @@ namespace Stonecrest.Engine.Animation;
 /// <summary>The parameterless instance method of a name on a component class, looked up once per class and name.</summary>
 internal static class ClipMethods
 {
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Cache = new();
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> _cache = new();
 
-    public static MethodInfo? Find(Type type, string name) => Cache.GetOrAdd((type, name), static key =>
+    public static MethodInfo? Find(Type type, string name) => _cache.GetOrAdd((type, name), static key =>
     {
         for (var t = key.Item1; t != null && t != typeof(object); t = t.BaseType)
         {

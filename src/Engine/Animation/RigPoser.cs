@@ -18,7 +18,7 @@ namespace Stonecrest.Engine.Animation;
 /// </summary>
 public static class RigPoser
 {
-    private static readonly (RigPoseKind Kind, string[] Words)[] Rules =
+    private static readonly (RigPoseKind Kind, string[] Words)[] _rules =
     {
         (RigPoseKind.Death, new[] { "death", "die", "dead" }),
         (RigPoseKind.Thrust, new[] { "thrust" }),
@@ -31,7 +31,7 @@ public static class RigPoser
 
     public static RigPoseKind KindOf(string motionName)
     {
-        foreach (var (kind, words) in Rules)
+        foreach (var (kind, words) in _rules)
         {
             foreach (var word in words)
             {

@@ -6,7 +6,7 @@ namespace Stonecrest.Engine.Audio;
 /// <summary>Reads the note text of a <see cref="MusicPart"/>.</summary>
 internal static class NoteLine
 {
-    private static readonly int[] Semitones = { 9, 11, 0, 2, 4, 5, 7 }; // A B C D E F G
+    private static readonly int[] _semitones = { 9, 11, 0, 2, 4, 5, 7 }; // A B C D E F G
 
     /// <summary>The notes in order; a token that is not a note is logged and rests for its length.</summary>
     public static List<MusicNote> Parse(string text, string context)
@@ -55,7 +55,7 @@ internal static class NoteLine
             return false;
         }
 
-        var semitone = Semitones[letter - 'A'];
+        var semitone = _semitones[letter - 'A'];
         var rest = pitch.AsSpan(1);
         if (rest[0] == '#')
         {

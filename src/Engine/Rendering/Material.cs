@@ -38,9 +38,9 @@ public sealed class Material : IPerCopyValue
     /// <summary>Progress of a wipe or flash, 0 to 1 (see <see cref="SHADER_WIPE"/>, <see cref="SHADER_FLASH"/>).</summary>
     public const string PROGRESS = "_Progress";
 
-    private static readonly Dictionary<string, int> Ids = new(StringComparer.Ordinal);
-    private static readonly List<string> Names = new();
-    private static readonly object IdsLock = new();
+    private static readonly Dictionary<string, int> _ids = new(StringComparer.Ordinal);
+    private static readonly List<string> _names = new();
+    private static readonly object _idsLock = new();
 
     private readonly Dictionary<int, float> _floats = new();
     private readonly Dictionary<int, Colour> _colours = new();
@@ -77,13 +77,13 @@ public sealed class Material : IPerCopyValue
     public static int PropertyId(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
-        lock (IdsLock)
+        lock (_idsLock)
         {
-            if (!Ids.TryGetValue(name, out var id))
+            if (!_ids.TryGetValue(name, out var id))
             {
-                Names.Add(name);
-                id = Names.Count;
-                Ids[name] = id;
+                _names.Add(name);
+                id = _names.Count;
+                _ids[name] = id;
             }
 
             return id;
@@ -93,9 +93,9 @@ public sealed class Material : IPerCopyValue
     /// <summary>The name a property number stands for; empty for a number never handed out.</summary>
     public static string PropertyName(int id)
     {
-        lock (IdsLock)
+        lock (_idsLock)
         {
-            return id >= 1 && id <= Names.Count ? Names[id - 1] : "";
+            return id >= 1 && id <= _names.Count ? _names[id - 1] : "";
         }
     }
 

@@ -18,7 +18,7 @@ public sealed class RenderSystem : EngineSystem
     private readonly List<Renderer> _scratch = new();
     private readonly List<GroupKey> _groups = new();
     private readonly Comparison<RenderItem> _byDrawOrder;
-    private static readonly Comparison<RenderItem> ByOverlayOrder = CompareOverlay;
+    private static readonly Comparison<RenderItem> _byOverlayOrder = CompareOverlay;
 
     public RenderSystem() => _byDrawOrder = CompareItems;
 
@@ -48,7 +48,7 @@ public sealed class RenderSystem : EngineSystem
         }
 
         _items.Sort(_byDrawOrder);
-        _overlay.Sort(ByOverlayOrder);
+        _overlay.Sort(_byOverlayOrder);
     }
 
     private void Collect(Entity entity, ref int sequence, int group)

@@ -12,21 +12,21 @@ public static class SortingLayers
     public const string EFFECTS = "Effects";
     public const string UI = "UI";
 
-    private static readonly string[] Order = { BACKGROUND, DEFAULT, ITEM_GRID, UNITS, EFFECTS, UI };
+    private static readonly string[] _order = { BACKGROUND, DEFAULT, ITEM_GRID, UNITS, EFFECTS, UI };
 
-    public static IReadOnlyList<string> Names => Order;
+    public static IReadOnlyList<string> Names => _order;
 
     /// <summary>Position of "Default" in the drawing order.</summary>
-    public static int DefaultIndex { get; } = Array.IndexOf(Order, DEFAULT);
+    public static int DefaultIndex { get; } = Array.IndexOf(_order, DEFAULT);
 
     /// <summary>Position of a layer in the drawing order; an unknown name counts as "Default".</summary>
     public static int IndexOf(string? name)
     {
-        var index = Array.IndexOf(Order, name ?? DEFAULT);
+        var index = Array.IndexOf(_order, name ?? DEFAULT);
         return index >= 0 ? index : DefaultIndex;
     }
 
-    public static bool Exists(string? name) => name != null && Array.IndexOf(Order, name) >= 0;
+    public static bool Exists(string? name) => name != null && Array.IndexOf(_order, name) >= 0;
 
     /// <summary>A layer name as given and its index; an unknown name is logged with who asked for it.</summary>
     internal static (string Name, int Index) Resolve(string? name, object owner)

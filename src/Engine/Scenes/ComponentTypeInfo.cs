@@ -6,7 +6,7 @@ namespace Stonecrest.Engine.Scenes;
 /// <summary>Which life-cycle calls a component class overrides, found once per class.</summary>
 internal sealed class ComponentTypeInfo
 {
-    private static readonly ConcurrentDictionary<Type, ComponentTypeInfo> Cache = new();
+    private static readonly ConcurrentDictionary<Type, ComponentTypeInfo> _cache = new();
 
     private ComponentTypeInfo(Type type)
     {
@@ -27,7 +27,7 @@ internal sealed class ComponentTypeInfo
 
     public bool HasAppPaused { get; }
 
-    public static ComponentTypeInfo Get(Type type) => Cache.GetOrAdd(type, t => new ComponentTypeInfo(t));
+    public static ComponentTypeInfo Get(Type type) => _cache.GetOrAdd(type, t => new ComponentTypeInfo(t));
 
     private static bool Overrides(Type type, string name)
     {

@@ -14,7 +14,7 @@ namespace Stonecrest.Engine.Scenes;
 /// </summary>
 internal static class EntityCloner
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> Plans = new();
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> _plans = new();
 
     public static Entity Clone(Runtime runtime, Entity original)
     {
@@ -65,7 +65,7 @@ internal static class EntityCloner
         return copy;
     }
 
-    private static FieldInfo[] PlanFor(Type type) => Plans.GetOrAdd(type, static t =>
+    private static FieldInfo[] PlanFor(Type type) => _plans.GetOrAdd(type, static t =>
     {
         var fields = new List<FieldInfo>();
         for (var current = t; current != null && current != typeof(object); current = current.BaseType)

@@ -33,7 +33,7 @@ public sealed class UiEventSystem : EngineSystem
     /// <summary>Screen pixels the pointer must travel from the press before a drag begins.</summary>
     public float dragThreshold = 10f;
 
-    private static readonly Comparison<UiCanvas> TopFirst = CompareTopFirst;
+    private static readonly Comparison<UiCanvas> _topFirst = CompareTopFirst;
 
     private readonly List<UiCanvas> _canvases = new();
     private readonly List<UiCanvas> _order = new();
@@ -354,7 +354,7 @@ public sealed class UiEventSystem : EngineSystem
             }
         }
 
-        _order.Sort(TopFirst);
+        _order.Sort(_topFirst);
     }
 
     private static void Number(Entity entity, ref int sequence)

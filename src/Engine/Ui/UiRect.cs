@@ -16,16 +16,16 @@ namespace Stonecrest.Engine.Ui;
 /// </summary>
 public sealed class UiRect : Component
 {
-    private static readonly Vector2 Half = new(0.5f, 0.5f);
+    private static readonly Vector2 _half = new(0.5f, 0.5f);
 
     [Authored]
-    private Vector2 _anchorMin = Half;
+    private Vector2 _anchorMin = _half;
 
     [Authored]
-    private Vector2 _anchorMax = Half;
+    private Vector2 _anchorMax = _half;
 
     [Authored]
-    private Vector2 _pivot = Half;
+    private Vector2 _pivot = _half;
 
     [Authored]
     private Vector2 _anchoredPosition;
@@ -64,7 +64,7 @@ public sealed class UiRect : Component
     /// <summary>The point the rect is placed, rotated and scaled by, as a fraction of its size. A root canvas's rect keeps its pivot in the middle.</summary>
     public Vector2 Pivot
     {
-        get => IsCanvasRoot ? Half : _pivot;
+        get => IsCanvasRoot ? _half : _pivot;
         set
         {
             Adopt();

@@ -11,7 +11,7 @@ namespace Games.Scripts.Battle;
 public sealed class HealthBar : Component
 {
     private const float TRANSITION_SECONDS = 0.2f;
-    private static readonly int ClipUvRight = Material.PropertyId(Material.CLIP_UV_RIGHT);
+    private static readonly int _clipUvRight = Material.PropertyId(Material.CLIP_UV_RIGHT);
 
     /// <summary>The main fill.</summary>
     public SpriteRenderer? fillRenderer;
@@ -38,7 +38,7 @@ public sealed class HealthBar : Component
     /// <summary>After a hit: the main fill jumps, the trailing fill follows from where the main fill was.</summary>
     public void UpdateHealthBar(BaseStat stat)
     {
-        var from = _fill?.GetFloat(ClipUvRight) ?? 0f;
+        var from = _fill?.GetFloat(_clipUvRight) ?? 0f;
         UpdateFillTransition(from);
         // an initial value of 0 or less leaves nothing to show
         var to = stat.initValue > 0f ? Math.Clamp(1f - stat.currentValue / stat.initValue, 0f, 1f) : 1f;
@@ -57,7 +57,7 @@ public sealed class HealthBar : Component
     }
 
     /// <summary>The share of the main fill clipped from the right: 0 full, 1 empty.</summary>
-    public void UpdateFill(float value) => _fill?.SetFloat(ClipUvRight, Math.Clamp(value, 0f, 1f));
+    public void UpdateFill(float value) => _fill?.SetFloat(_clipUvRight, Math.Clamp(value, 0f, 1f));
 
-    public void UpdateFillTransition(float value) => _fillTransition?.SetFloat(ClipUvRight, Math.Clamp(value, 0f, 1f));
+    public void UpdateFillTransition(float value) => _fillTransition?.SetFloat(_clipUvRight, Math.Clamp(value, 0f, 1f));
 }

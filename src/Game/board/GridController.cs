@@ -20,7 +20,7 @@ namespace Games.Scripts.Board;
 public sealed class GridController : MonoSingleton<GridController>
 {
     private const float MERGE_DISTANCE = 1f;
-    private static readonly Int2 CastleCell = new(2, 0);
+    private static readonly Int2 _castleCell = new(2, 0);
 
     public DragDrop? dragDrop;
 
@@ -221,7 +221,7 @@ public sealed class GridController : MonoSingleton<GridController>
     public void SpawnCastleBuilding()
     {
         var (template, info) = BoardPiece(ConfigValidator.CASTLE_SHAPE_ROW, ConfigValidator.CASTLE_BUILDING_ROW, "castle");
-        if (template == null || info == null || !CanStandOn(template, CastleCell, "castle"))
+        if (template == null || info == null || !CanStandOn(template, _castleCell, "castle"))
         {
             return;
         }
@@ -232,7 +232,7 @@ public sealed class GridController : MonoSingleton<GridController>
             return;
         }
 
-        StandOn(piece, CastleCell);
+        StandOn(piece, _castleCell);
         AddGearItem(piece);
         if (piece.CurrentBuilding != null && !BattleController.PlayerBuildIng.Contains(piece.CurrentBuilding))
         {

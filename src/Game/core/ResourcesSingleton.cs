@@ -8,19 +8,19 @@ public abstract class ResourcesSingleton<T> : DataAsset where T : DataAsset
 {
     public const string RESOURCE_FOLDER = "Data/Singleton";
 
-    private static readonly RuntimeLocal<T> _Instance = new();
+    private static readonly RuntimeLocal<T> _instance = new();
 
     /// <summary>The asset, or none while the folder has none (every access then looks again).</summary>
     public static T? Instance
     {
         get
         {
-            var cached = _Instance.Value;
+            var cached = _instance.Value;
             if (cached == null)
             {
                 var found = AssetCatalog.Current.LoadAllBuiltIn<T>(RESOURCE_FOLDER);
                 cached = found.Count > 0 ? found[0] : null;
-                _Instance.Value = cached;
+                _instance.Value = cached;
             }
 
             return cached;

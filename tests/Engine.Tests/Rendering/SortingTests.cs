@@ -8,7 +8,7 @@ namespace Stonecrest.Engine.Tests.Rendering;
 
 public class SortingTests : EngineTest
 {
-    private static readonly Sprite Dot = new("dot", 10, 10, Array.Empty<SpriteShape>());
+    private static readonly Sprite _dot = new("dot", 10, 10, Array.Empty<SpriteShape>());
 
     private readonly RenderSystem _render;
 
@@ -17,7 +17,7 @@ public class SortingTests : EngineTest
     private static SpriteRenderer Sprite(string name, string layer, int order, Entity? parent = null)
     {
         var renderer = Entity.Create(name, parent).AddComponent<SpriteRenderer>();
-        renderer.sprite = Dot;
+        renderer.sprite = _dot;
         renderer.SortingLayerName = layer;
         renderer.sortingOrder = order;
         return renderer;
@@ -95,7 +95,7 @@ public class SortingTests : EngineTest
     {
         var group = BuildPieceScene();
         var own = group.Entity.AddComponent<SpriteRenderer>();
-        own.sprite = Dot;
+        own.sprite = _dot;
         own.sortingOrder = 3;
         group.Entity.Name = "piece";
 

@@ -8,8 +8,8 @@ namespace Stonecrest.Engine.Tests.Ui;
 
 public class PointerEventTests : UiTest
 {
-    private static readonly Vector2 Centre = new(540, 960);
-    private static readonly Vector2 Aside = new(540 + 300, 960);
+    private static readonly Vector2 _centre = new(540, 960);
+    private static readonly Vector2 _aside = new(540 + 300, 960);
 
     private readonly List<string> _journal = new();
 
@@ -30,18 +30,18 @@ public class PointerEventTests : UiTest
         Listen(a.Entity, "a");
         Listen(b.Entity, "b");
 
-        Tap(Centre);
+        Tap(_centre);
         Assert.Equal(new[] { "a:press", "a:release", "a:click" }, _journal);
 
         _journal.Clear();
-        Press(Centre);
+        Press(_centre);
         Runtime.GetSystem<UiEventSystem>().dragThreshold = 10_000f;
-        Release(Aside);
+        Release(_aside);
         Assert.Equal(new[] { "a:press", "a:release" }, _journal);
 
         _journal.Clear();
-        Runtime.Input.Feed(Aside, true);
-        Runtime.Input.Feed(Aside, false);
+        Runtime.Input.Feed(_aside, true);
+        Runtime.Input.Feed(_aside, false);
         Frame();
         Assert.Equal(new[] { "b:press", "b:release", "b:click" }, _journal);
     }
@@ -59,7 +59,7 @@ public class PointerEventTests : UiTest
         label.text = "Go";
         Listen(canvas.Entity, "canvas");
 
-        Tap(Centre);
+        Tap(_centre);
 
         Assert.Equal(1, clicks);
         Assert.Equal(new[] { "button:press", "button:release", "button:click" }, _journal);
@@ -79,8 +79,8 @@ public class PointerEventTests : UiTest
 
         for (var i = 0; i < 2; i++)
         {
-            Runtime.Input.Feed(Centre, true);
-            Runtime.Input.Feed(Centre, false);
+            Runtime.Input.Feed(_centre, true);
+            Runtime.Input.Feed(_centre, false);
         }
 
         Frame();
@@ -96,8 +96,8 @@ public class PointerEventTests : UiTest
         });
         for (var i = 0; i < 2; i++)
         {
-            Runtime.Input.Feed(Centre, true);
-            Runtime.Input.Feed(Centre, false);
+            Runtime.Input.Feed(_centre, true);
+            Runtime.Input.Feed(_centre, false);
         }
 
         Frame();
@@ -114,8 +114,8 @@ public class PointerEventTests : UiTest
 
         for (var i = 0; i < 2; i++)
         {
-            Runtime.Input.Feed(Centre, true);
-            Runtime.Input.Feed(Centre, false);
+            Runtime.Input.Feed(_centre, true);
+            Runtime.Input.Feed(_centre, false);
         }
 
         Frame();
@@ -139,7 +139,7 @@ public class PointerEventTests : UiTest
         var clicks = 0;
         button.OnClick.AddListener(() => clicks++);
 
-        Tap(Centre);
+        Tap(_centre);
 
         Assert.Equal(expected, clicks);
     }
@@ -155,11 +155,11 @@ public class PointerEventTests : UiTest
         button.OnClick.AddListener(First);
         button.OnClick.AddListener(Second);
 
-        Tap(Centre);
+        Tap(_centre);
         button.OnClick.RemoveListener(First);
-        Tap(Centre);
+        Tap(_centre);
         button.OnClick.RemoveAllListeners();
-        Tap(Centre);
+        Tap(_centre);
 
         Assert.Equal(new[] { "first", "second", "second" }, log);
     }
@@ -171,16 +171,16 @@ public class PointerEventTests : UiTest
         var image = MakeImage("handle", canvas.Entity, new Vector2(400, 400));
         Listen(image.Entity, "h");
 
-        Press(Centre);
-        Runtime.Input.FeedPosition(Centre + new Vector2(4, 0));
+        Press(_centre);
+        Runtime.Input.FeedPosition(_centre + new Vector2(4, 0));
         Frame();
         Assert.Equal(new[] { "h:press" }, _journal);
 
-        Runtime.Input.FeedPosition(Centre + new Vector2(20, 0));
+        Runtime.Input.FeedPosition(_centre + new Vector2(20, 0));
         Frame();
-        Runtime.Input.FeedPosition(Centre + new Vector2(30, 0));
+        Runtime.Input.FeedPosition(_centre + new Vector2(30, 0));
         Frame();
-        Release(Centre + new Vector2(30, 0));
+        Release(_centre + new Vector2(30, 0));
 
         Assert.Equal(new[] { "h:press", "h:drag-start", "h:drag", "h:drag", "h:release", "h:drag-end" }, _journal);
     }
@@ -215,8 +215,8 @@ public class PointerEventTests : UiTest
         target.AddComponent<SelfRemovingClick>();
         Listen(target, "t");
 
-        Tap(Centre);
-        Tap(Centre);
+        Tap(_centre);
+        Tap(_centre);
 
         Assert.Null(target.GetComponent<SelfRemovingClick>());
         Assert.Equal(2, _journal.Count(e => e == "t:click"));
@@ -232,11 +232,11 @@ public class PointerEventTests : UiTest
         MakeImage("panel", canvas.Entity, new Vector2(200, 200), position: new Vector2(300, 0));
         var events = Runtime.GetSystem<UiEventSystem>();
 
-        Tap(Centre);
+        Tap(_centre);
         Assert.Same(button, events.Selected);
         Assert.NotNull(icon);
 
-        Tap(Aside);
+        Tap(_aside);
         Assert.Null(events.Selected);
     }
 

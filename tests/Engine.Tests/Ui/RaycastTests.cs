@@ -9,7 +9,7 @@ namespace Stonecrest.Engine.Tests.Ui;
 
 public class RaycastTests : UiTest
 {
-    private static readonly Vector2 Centre = new(540, 960);
+    private static readonly Vector2 _centre = new(540, 960);
 
     [Fact]
     public void The_last_sibling_and_a_child_are_above_what_was_drawn_before_them()
@@ -19,13 +19,13 @@ public class RaycastTests : UiTest
         var second = MakeImage("second", canvas.Entity, new Vector2(200, 200));
         var child = MakeImage("child", first.Entity, new Vector2(50, 50));
 
-        Assert.Same(second.Entity, TopHit(Centre)?.Entity);
+        Assert.Same(second.Entity, TopHit(_centre)?.Entity);
 
         first.Entity.SetAsLastSibling();
-        Assert.Same(child.Entity, TopHit(Centre)?.Entity);
+        Assert.Same(child.Entity, TopHit(_centre)?.Entity);
 
         var all = new List<UiHit>();
-        Runtime.GetSystem<UiEventSystem>().RaycastUi(Centre, all);
+        Runtime.GetSystem<UiEventSystem>().RaycastUi(_centre, all);
         Assert.Equal(new[] { "child", "first", "second" }, all.Select(h => h.Entity.Name));
     }
 
@@ -35,25 +35,25 @@ public class RaycastTests : UiTest
         MakeCamera();
         var collider = Entity.Create("piece").AddComponent<BoxShape2D>();
         collider.size = new Vector2(2, 2);
-        Assert.Same(collider.Entity, TopHit(Centre)?.Entity);
-        Assert.True(TopHit(Centre)!.Value.IsWorld);
+        Assert.Same(collider.Entity, TopHit(_centre)?.Entity);
+        Assert.True(TopHit(_centre)!.Value.IsWorld);
 
         var world = MakeCanvas("world canvas", UiCanvasMode.CameraSpace, order: 100);
         MakeImage("hud", world.Entity, new Vector2(100, 100));
-        Assert.Equal("hud", TopHit(Centre)?.Entity.Name);
+        Assert.Equal("hud", TopHit(_centre)?.Entity.Name);
 
         var low = MakeCanvas("low overlay", order: 5);
         MakeImage("low", low.Entity, new Vector2(100, 100));
-        Assert.Equal("low", TopHit(Centre)?.Entity.Name);
+        Assert.Equal("low", TopHit(_centre)?.Entity.Name);
 
         var high = MakeCanvas("high overlay", order: 6);
         MakeImage("high", high.Entity, new Vector2(100, 100));
         high.Entity.SetAsFirstSibling();
-        Assert.Equal("high", TopHit(Centre)?.Entity.Name);
+        Assert.Equal("high", TopHit(_centre)?.Entity.Name);
 
         // equal order: the later canvas in the hierarchy is on top
         high.sortingOrder = 5;
-        Assert.Equal("low", TopHit(Centre)?.Entity.Name);
+        Assert.Equal("low", TopHit(_centre)?.Entity.Name);
     }
 
     [Fact]
@@ -66,7 +66,7 @@ public class RaycastTests : UiTest
         var back = MakeCanvas("back", UiCanvasMode.CameraSpace, order: 50);
         MakeImage("back image", back.Entity, new Vector2(100, 100));
 
-        Assert.Equal("front image", TopHit(Centre)?.Entity.Name);
+        Assert.Equal("front image", TopHit(_centre)?.Entity.Name);
     }
 
     public enum Exclusion
@@ -115,7 +115,7 @@ public class RaycastTests : UiTest
                 break;
         }
 
-        Assert.Same(below.Entity, TopHit(Centre)?.Entity);
+        Assert.Same(below.Entity, TopHit(_centre)?.Entity);
     }
 
     [Fact]
@@ -127,7 +127,7 @@ public class RaycastTests : UiTest
         cover.colour = Colour.Clear;
         cover.Entity.AddComponent<UiGroup>().alpha = 0f;
 
-        Assert.Same(cover.Entity, TopHit(Centre)?.Entity);
+        Assert.Same(cover.Entity, TopHit(_centre)?.Entity);
     }
 
     [Fact]
@@ -142,12 +142,12 @@ public class RaycastTests : UiTest
         });
         disc.alphaHitThreshold = 0.1f;
 
-        Assert.Same(disc.Entity, TopHit(Centre)?.Entity);
+        Assert.Same(disc.Entity, TopHit(_centre)?.Entity);
         // the corner of the rect lies outside the disc
-        Assert.Same(below.Entity, TopHit(Centre + new Vector2(-95, 95))?.Entity);
+        Assert.Same(below.Entity, TopHit(_centre + new Vector2(-95, 95))?.Entity);
 
         disc.alphaHitThreshold = 0f;
-        Assert.Same(disc.Entity, TopHit(Centre + new Vector2(-95, 95))?.Entity);
+        Assert.Same(disc.Entity, TopHit(_centre + new Vector2(-95, 95))?.Entity);
     }
 
     [Fact]
@@ -159,8 +159,8 @@ public class RaycastTests : UiTest
         var canvas = MakeCanvas();
         MakeImage("button", canvas.Entity, new Vector2(100, 100));
 
-        Assert.Equal("button", TopHit(Centre)?.Entity.Name);
-        Assert.Same(piece.Entity, TopHit(Centre + new Vector2(150, 0))?.Entity);
+        Assert.Equal("button", TopHit(_centre)?.Entity.Name);
+        Assert.Same(piece.Entity, TopHit(_centre + new Vector2(150, 0))?.Entity);
     }
 
     [Fact]
@@ -175,7 +175,7 @@ public class RaycastTests : UiTest
         upper.AddComponent<SpriteRenderer>().sortingOrder = 20;
         lower.SetAsLastSibling();
 
-        Assert.Same(upper, TopHit(Centre)?.Entity);
+        Assert.Same(upper, TopHit(_centre)?.Entity);
     }
 
     [Fact]
@@ -189,7 +189,7 @@ public class RaycastTests : UiTest
         MakeImage("popup panel", popup.Entity, new Vector2(500, 500));
 
         var hits = new List<UiHit>();
-        raycaster.Raycast(Centre, hits);
+        raycaster.Raycast(_centre, hits);
 
         Assert.Equal(new[] { "sell icon" }, hits.Select(h => h.Entity.Name));
         Assert.True(hits[0].BelongsTo(sell.Entity));

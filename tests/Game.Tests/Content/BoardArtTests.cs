@@ -10,7 +10,7 @@ namespace Stonecrest.Game.Tests.Content;
 public class BoardArtTests
 {
     // the footprint box of each building's shape, in cells
-    private static readonly Dictionary<string, (int Wide, int High)> Footprints = new()
+    private static readonly Dictionary<string, (int Wide, int High)> _footprints = new()
     {
         ["building/castle"] = (3, 2),
         ["building/barracks"] = (2, 1),
@@ -41,7 +41,7 @@ public class BoardArtTests
     [MemberData(nameof(ShippedKeys))]
     public void Every_shipped_building_fills_its_footprint_at_every_level_and_is_drawn_once(string key)
     {
-        Assert.True(Footprints.TryGetValue(key, out var box), $"{key} has no footprint in this test");
+        Assert.True(_footprints.TryGetValue(key, out var box), $"{key} has no footprint in this test");
 
         for (var level = 0; level <= 2; level++)
         {

@@ -11,10 +11,10 @@ namespace Stonecrest.Game.Tests.Core;
 
 public class TeskPoolTests : GameTest
 {
-    private static readonly Vector3 TemplateLocal = new(1, 2, 0);
-    private static readonly Vector3 ParentAt = new(10, 0, 0);
-    private static readonly Vector3 ParkedAt = new(5, 5, 0);
-    private static readonly Vector3 Target = new(3, 4, 0);
+    private static readonly Vector3 _templateLocal = new(1, 2, 0);
+    private static readonly Vector3 _parentAt = new(10, 0, 0);
+    private static readonly Vector3 _parkedAt = new(5, 5, 0);
+    private static readonly Vector3 _target = new(3, 4, 0);
 
     private readonly Entity _template;
     private readonly Probe _probe;
@@ -23,10 +23,10 @@ public class TeskPoolTests : GameTest
     public TeskPoolTests()
     {
         _template = Entity.CreateTemplate("Arrow");
-        _template.LocalPosition = TemplateLocal;
+        _template.LocalPosition = _templateLocal;
         _probe = _template.AddComponent<Probe>();
         _parent = Entity.Create("Parent");
-        _parent.Position = ParentAt;
+        _parent.Position = _parentAt;
     }
 
     private TeskPoolers Pool => TeskPoolers.Instance;
@@ -64,14 +64,14 @@ public class TeskPoolTests : GameTest
     public static TheoryData<string, bool, string, Vector3, bool> ReuseForms => new()
     {
         // form, parent given, where the reused copy ends, its world position, whether its enable handler saw that position
-        { "object", true, "parent", ParentAt, true },
-        { "object", false, "holder", ParkedAt, true },
-        { "object at", true, "parent", Target, true },
-        { "object at", false, "holder", Target, true },
+        { "object", true, "parent", _parentAt, true },
+        { "object", false, "holder", _parkedAt, true },
+        { "object at", true, "parent", _target, true },
+        { "object at", false, "holder", _target, true },
         { "component", true, "parent", Vector3.Zero, false },
-        { "component", false, "root", ParkedAt, true },
-        { "component at", true, "parent", Target, true },
-        { "component at", false, "holder", Target, true },
+        { "component", false, "root", _parkedAt, true },
+        { "component at", true, "parent", _target, true },
+        { "component at", false, "holder", _target, true },
     };
 
     [Theory]
@@ -80,7 +80,7 @@ public class TeskPoolTests : GameTest
     {
         var parent = withParent ? _parent : null;
         var first = Spawn(form, parent);
-        first.Position = ParkedAt;
+        first.Position = _parkedAt;
         TeskPool.DeSpawn(first);
 
         var reused = Spawn(form, parent);
@@ -261,9 +261,9 @@ public class TeskPoolTests : GameTest
     private Entity Spawn(string form, Entity? parent) => form switch
     {
         "object" => TeskPool.Spawn(_template, parent, worldPositionStays: false)!,
-        "object at" => TeskPool.Spawn(_template, Target, Rotations.EulerZ(30), parent)!,
+        "object at" => TeskPool.Spawn(_template, _target, Rotations.EulerZ(30), parent)!,
         "component" => TeskPool.Spawn(_probe, parent, worldPositionStays: false).Entity,
-        _ => TeskPool.Spawn(_probe, Target, Rotations.EulerZ(30), parent).Entity,
+        _ => TeskPool.Spawn(_probe, _target, Rotations.EulerZ(30), parent).Entity,
     };
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
