@@ -27,15 +27,14 @@ public sealed class BuildPhaseStandIn : Component
 
     protected override void OnEnabled()
     {
-        rollBtn?.OnClick.AddListener(_onRoll ??= OnRoll);
-        BattleController.OnUpdateInGameCurrency.AddListener(_onCurrency ??= OnUpdateInGameCurrency);
+        if (rollBtn != null)
+        {
+            ListenWhileEnabled(rollBtn.OnClick, _onRoll ??= OnRoll);
+        }
+
+        ListenWhileEnabled(BattleController.OnUpdateInGameCurrency, _onCurrency ??= OnUpdateInGameCurrency);
     }
 
-    protected override void OnDisabled()
-    {
-        rollBtn?.OnClick.RemoveListener(_onRoll ??= OnRoll);
-        BattleController.OnUpdateInGameCurrency.RemoveListener(_onCurrency ??= OnUpdateInGameCurrency);
-    }
 
     // every listener of the battle signals is enabled by now
     protected override void OnFirstFrame() => BattleController.Instance.BeginStartBattle(levelOnLaunch);

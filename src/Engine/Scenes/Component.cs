@@ -1,6 +1,7 @@
 using System.Collections;
 using Stonecrest.Engine.Core;
 using Stonecrest.Engine.Routines;
+using Stonecrest.Engine.Signals;
 
 namespace Stonecrest.Engine.Scenes;
 
@@ -25,7 +26,9 @@ namespace Stonecrest.Engine.Scenes;
 /// <item><see cref="OnAfterFrame"/>: once per frame after every <see cref="OnFrame"/> and after
 ///   routines and async continuations have been resumed.</item>
 /// <item><see cref="OnDisabled"/>: each time the component stops being active and enabled (its
-///   flag, its entity or an ancestor switched off, or destruction).</item>
+///   flag, its entity or an ancestor switched off, or destruction). Right after it returns (or
+///   throws), every listener bound with <c>ListenWhileEnabled</c> is removed, so a pooled copy never
+///   carries a subscription into its next life.</item>
 /// <item><see cref="OnDestroyed"/>: once, at the end of the frame in which the component or its
 ///   entity was destroyed, after <see cref="OnDisabled"/>.</item>
 /// <item><see cref="OnAppPaused"/>: when the application is paused (window minimised or focus
@@ -45,6 +48,7 @@ public abstract class Component
     internal bool DestroyedFlag;
     internal readonly int[] Slots = { -1, -1, -1, -1 };
     internal List<RoutineHandle>? Routines;
+    private List<(ISignalHost Signal, Delegate Listener)>? _enabledBindings;
 
     /// <summary>The entity this component sits on.</summary>
     public Entity Entity { get; internal set; } = null!;
@@ -126,6 +130,50 @@ public abstract class Component
     internal void RunDestroyed() => OnDestroyed();
 
     internal void RunAppPaused(bool paused) => OnAppPaused(paused);
+
+    /// <summary>
+    /// Subscribes a listener for as long as this component stays enabled; the engine removes it when
+    /// the component is disabled. Call it from <see cref="OnEnabled"/>: listeners run in the order
+    /// they subscribed, so the order of these calls is the order this component hears its signals.
+    /// </summary>
+    protected void ListenWhileEnabled(Signal signal, Action listener)
+    {
+        signal.AddListener(listener);
+        Remember(signal, listener);
+    }
+
+    /// <inheritdoc cref="ListenWhileEnabled(Signal, Action)"/>
+    protected void ListenWhileEnabled<T>(Signal<T> signal, Action<T> listener)
+    {
+        signal.AddListener(listener);
+        Remember(signal, listener);
+    }
+
+    /// <inheritdoc cref="ListenWhileEnabled(Signal, Action)"/>
+    protected void ListenWhileEnabled<T1, T2>(Signal<T1, T2> signal, Action<T1, T2> listener)
+    {
+        signal.AddListener(listener);
+        Remember(signal, listener);
+    }
+
+    private void Remember(ISignalHost signal, Delegate listener) => (_enabledBindings ??= new()).Add((signal, listener));
+
+    internal void ReleaseEnabledBindings()
+    {
+        if (_enabledBindings == null)
+        {
+            return;
+        }
+
+        // newest first, so a listener bound twice leaves in the reverse order it came
+        for (var i = _enabledBindings.Count - 1; i >= 0; i--)
+        {
+            var (signal, listener) = _enabledBindings[i];
+            signal.Unbind(listener);
+        }
+
+        _enabledBindings.Clear();
+    }
 
     /// <summary>Starts a routine on this component; its body runs at once up to its first wait.</summary>
     public RoutineHandle StartRoutine(IEnumerator routine) => Entity.Runtime.Routines.Start(this, routine);

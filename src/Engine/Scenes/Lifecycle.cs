@@ -206,6 +206,7 @@ internal sealed class Lifecycle
         _physics.Remove(component);
         _pause.Remove(component);
         Invoke(component, Call.Disabled);
+        component.ReleaseEnabledBindings();
     }
 
     // ---- frame phases -------------------------------------------------------------------

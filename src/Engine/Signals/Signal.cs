@@ -6,7 +6,7 @@ namespace Stonecrest.Engine.Signals;
 /// A multicast event without arguments. Listeners run in subscription order over the list as it
 /// stood when the dispatch began; one that throws is logged and the others still run.
 /// </summary>
-public sealed class Signal
+public sealed class Signal : ISignalHost
 {
     private readonly ListenerList<Action> _listeners = new();
 
@@ -18,6 +18,8 @@ public sealed class Signal
     public void RemoveListener(Action listener) => _listeners.Remove(listener);
 
     public void RemoveAllListeners() => _listeners.Clear();
+
+    void ISignalHost.Unbind(Delegate listener) => _listeners.Remove((Action)listener);
 
     public void Dispatch()
     {

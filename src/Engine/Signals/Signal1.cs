@@ -3,7 +3,7 @@ using Stonecrest.Engine.Diagnostics;
 namespace Stonecrest.Engine.Signals;
 
 /// <summary>A multicast event with one argument; same rules as <see cref="Signal"/>.</summary>
-public sealed class Signal<T>
+public sealed class Signal<T> : ISignalHost
 {
     private readonly ListenerList<Action<T>> _listeners = new();
 
@@ -14,6 +14,8 @@ public sealed class Signal<T>
     public void RemoveListener(Action<T> listener) => _listeners.Remove(listener);
 
     public void RemoveAllListeners() => _listeners.Clear();
+
+    void ISignalHost.Unbind(Delegate listener) => _listeners.Remove((Action<T>)listener);
 
     public void Dispatch(T arg)
     {

@@ -3,7 +3,7 @@ using Stonecrest.Engine.Diagnostics;
 namespace Stonecrest.Engine.Signals;
 
 /// <summary>A multicast event with two arguments; same rules as <see cref="Signal"/>.</summary>
-public sealed class Signal<T1, T2>
+public sealed class Signal<T1, T2> : ISignalHost
 {
     private readonly ListenerList<Action<T1, T2>> _listeners = new();
 
@@ -14,6 +14,8 @@ public sealed class Signal<T1, T2>
     public void RemoveListener(Action<T1, T2> listener) => _listeners.Remove(listener);
 
     public void RemoveAllListeners() => _listeners.Clear();
+
+    void ISignalHost.Unbind(Delegate listener) => _listeners.Remove((Action<T1, T2>)listener);
 
     public void Dispatch(T1 first, T2 second)
     {

@@ -298,19 +298,12 @@ public abstract class BaseBuilding : Component, ITargetAble, IUpgradeStats
 
     protected override void OnEnabled()
     {
-        BattleController.OnStartBattle.AddListener(_onStartBattle ??= OnStartBattle);
-        BattleController.OnStartFight.AddListener(_onStartFight ??= OnStartFight);
-        BattleController.OnEndFight.AddListener(_onEndFight ??= OnEndFight);
-        BattleController.OnEndBattle.AddListener(_onEndBattle ??= OnEndBattle);
+        ListenWhileEnabled(BattleController.OnStartBattle, _onStartBattle ??= OnStartBattle);
+        ListenWhileEnabled(BattleController.OnStartFight, _onStartFight ??= OnStartFight);
+        ListenWhileEnabled(BattleController.OnEndFight, _onEndFight ??= OnEndFight);
+        ListenWhileEnabled(BattleController.OnEndBattle, _onEndBattle ??= OnEndBattle);
     }
 
-    protected override void OnDisabled()
-    {
-        BattleController.OnStartBattle.RemoveListener(_onStartBattle ??= OnStartBattle);
-        BattleController.OnStartFight.RemoveListener(_onStartFight ??= OnStartFight);
-        BattleController.OnEndFight.RemoveListener(_onEndFight ??= OnEndFight);
-        BattleController.OnEndBattle.RemoveListener(_onEndBattle ??= OnEndBattle);
-    }
 
     /// <summary>Fresh copies of the row's stats, every earlier change discarded.</summary>
     protected void InitStats(SOBuildingInfo info)

@@ -95,19 +95,12 @@ public sealed class BattleController : MonoSingleton<BattleController>
     // bound first of all listeners, so the counters are set before the board, the offers and the screens hear the signals
     protected override void OnEnabled()
     {
-        OnStartBattle.AddListener(_onStartBattle ??= StartBattle);
-        OnEndFight.AddListener(_onEndFight ??= EndFight);
-        OnEndBattle.AddListener(_onEndBattle ??= EndBattle);
-        OnCastleDead.AddListener(_onCastleDead ??= OnCastleDeadSignal);
+        ListenWhileEnabled(OnStartBattle, _onStartBattle ??= StartBattle);
+        ListenWhileEnabled(OnEndFight, _onEndFight ??= EndFight);
+        ListenWhileEnabled(OnEndBattle, _onEndBattle ??= EndBattle);
+        ListenWhileEnabled(OnCastleDead, _onCastleDead ??= OnCastleDeadSignal);
     }
 
-    protected override void OnDisabled()
-    {
-        OnStartBattle.RemoveListener(_onStartBattle ??= StartBattle);
-        OnEndFight.RemoveListener(_onEndFight ??= EndFight);
-        OnEndBattle.RemoveListener(_onEndBattle ??= EndBattle);
-        OnCastleDead.RemoveListener(_onCastleDead ??= OnCastleDeadSignal);
-    }
 
     private void StartBattle(int level)
     {

@@ -277,15 +277,10 @@ public class BaseShapeItem : Component, IPointerPressTarget
 
     protected override void OnEnabled()
     {
-        BattleController.OnEndFight.AddListener(_onEndFight ??= OnEndFight);
-        BattleController.OnEndBattle.AddListener(_onEndBattle ??= OnEndBattle);
+        ListenWhileEnabled(BattleController.OnEndFight, _onEndFight ??= OnEndFight);
+        ListenWhileEnabled(BattleController.OnEndBattle, _onEndBattle ??= OnEndBattle);
     }
 
-    protected override void OnDisabled()
-    {
-        BattleController.OnEndFight.RemoveListener(_onEndFight ??= OnEndFight);
-        BattleController.OnEndBattle.RemoveListener(_onEndBattle ??= OnEndBattle);
-    }
 
     // the slide, the return and the pending bounce would otherwise go on moving a piece that is gone or new
     private void StopMovements()

@@ -582,15 +582,10 @@ public sealed class GridController : MonoSingleton<GridController>
 
     protected override void OnEnabled()
     {
-        BattleController.OnStartBattle.AddListener(_onStartBattle ??= OnStartBattle);
-        BattleController.OnEndBattle.AddListener(_onEndBattle ??= ClearSlotItems);
+        ListenWhileEnabled(BattleController.OnStartBattle, _onStartBattle ??= OnStartBattle);
+        ListenWhileEnabled(BattleController.OnEndBattle, _onEndBattle ??= ClearSlotItems);
     }
 
-    protected override void OnDisabled()
-    {
-        BattleController.OnStartBattle.RemoveListener(_onStartBattle ??= OnStartBattle);
-        BattleController.OnEndBattle.RemoveListener(_onEndBattle ??= ClearSlotItems);
-    }
 
     private void OnStartBattle(int level)
     {

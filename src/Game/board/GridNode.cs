@@ -82,10 +82,9 @@ public sealed class GridNode : Component
     {
         // a hidden slot misses the end of a drag, so it may come back still highlighted
         SetDefaultColor();
-        DragDrop.OnEndDrag.AddListener(_onEndDrag ??= SetDefaultColor);
+        ListenWhileEnabled(DragDrop.OnEndDrag, _onEndDrag ??= SetDefaultColor);
     }
 
-    protected override void OnDisabled() => DragDrop.OnEndDrag.RemoveListener(_onEndDrag ??= SetDefaultColor);
 
     private void ShowHighlight(Colour colour)
     {

@@ -387,19 +387,12 @@ public sealed class LootArea : MonoSingleton<LootArea>
 
     protected override void OnEnabled()
     {
-        BattleController.OnStartBattle.AddListener(_onStartBattle ??= OnStartBattle);
-        BattleController.OnStartFight.AddListener(_onStartFight ??= RemoveBuilding);
-        BattleController.OnEndFight.AddListener(_onEndFight ??= OnEndFight);
-        BattleController.OnEndBattle.AddListener(_onEndBattle ??= RemoveBuilding);
+        ListenWhileEnabled(BattleController.OnStartBattle, _onStartBattle ??= OnStartBattle);
+        ListenWhileEnabled(BattleController.OnStartFight, _onStartFight ??= RemoveBuilding);
+        ListenWhileEnabled(BattleController.OnEndFight, _onEndFight ??= OnEndFight);
+        ListenWhileEnabled(BattleController.OnEndBattle, _onEndBattle ??= RemoveBuilding);
     }
 
-    protected override void OnDisabled()
-    {
-        BattleController.OnStartBattle.RemoveListener(_onStartBattle ??= OnStartBattle);
-        BattleController.OnStartFight.RemoveListener(_onStartFight ??= RemoveBuilding);
-        BattleController.OnEndFight.RemoveListener(_onEndFight ??= OnEndFight);
-        BattleController.OnEndBattle.RemoveListener(_onEndBattle ??= RemoveBuilding);
-    }
 
     private static bool IsTutorialLevel => PlayerModel.GamePlayData.CurrentLevel == 0;
 

@@ -143,9 +143,8 @@ public sealed class TimeController : MonoSingleton<TimeController>
 
     public void Save() => LocalStorageUtils.SetString(Key, JsonSerializer.Serialize(_saveTimeData, BoardJsonContext.Default.SaveTimeData));
 
-    protected override void OnEnabled() => GameSettingsModel.Instance.GameUnlockSpeedUp.OnValueChange.AddListener(OnBaseSpeedChanged);
+    protected override void OnEnabled() => ListenWhileEnabled(GameSettingsModel.Instance.GameUnlockSpeedUp.OnValueChange, OnBaseSpeedChanged);
 
-    protected override void OnDisabled() => GameSettingsModel.Instance.GameUnlockSpeedUp.OnValueChange.RemoveListener(OnBaseSpeedChanged);
 
     protected override void OnFirstFrame() => Load();
 
