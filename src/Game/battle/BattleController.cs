@@ -1,6 +1,7 @@
 using Games.Scripts.Board;
 using Games.Scripts.Core;
 using Games.Scripts.Services;
+using Stonecrest.Engine.Collections;
 using Stonecrest.Engine.Diagnostics;
 using Stonecrest.Engine.Rendering;
 using Stonecrest.Engine.Scenes;
@@ -64,14 +65,14 @@ public sealed class BattleController : MonoSingleton<BattleController>
     }
 
     /// <summary>Every live unit of both teams.</summary>
-    public static List<BaseCharacter> Characters => Instance._characters;
+    public static ListView<BaseCharacter> Characters => new(Instance._characters);
 
-    public static List<BaseCharacter> PlayerUnits => Instance._playerUnits;
+    public static ListView<BaseCharacter> PlayerUnits => new(Instance._playerUnits);
 
-    public static List<BaseCharacter> EnemyUnits => Instance._enemyUnits;
+    public static ListView<BaseCharacter> EnemyUnits => new(Instance._enemyUnits);
 
-    /// <summary>The player's live buildings on the board.</summary>
-    public static List<BaseBuilding> PlayerBuildIng => Instance._playerBuilding;
+    /// <summary>The player's live buildings on the board; changed only through <see cref="AddPlayerBuilding"/> and <see cref="RemovePlayerBuilding"/>.</summary>
+    public static ListView<BaseBuilding> PlayerBuildIng => new(Instance._playerBuilding);
 
     public static RuntimeSessionStats? RuntimeSessionStats => Instance.runtimeSessionStats;
 
@@ -84,6 +85,19 @@ public sealed class BattleController : MonoSingleton<BattleController>
     public int CurrentWave { get; private set; }
 
     public int TotalWave { get; private set; }
+
+    /// <summary>Lists a building as the player's, once; a building already listed stays where it is.</summary>
+    public static void AddPlayerBuilding(BaseBuilding building)
+    {
+        var list = Instance._playerBuilding;
+        if (!list.Contains(building))
+        {
+            list.Add(building);
+        }
+    }
+
+    /// <summary>Takes a building off the player's list; one not listed is ignored.</summary>
+    public static void RemovePlayerBuilding(BaseBuilding building) => Instance._playerBuilding.Remove(building);
 
     /// <summary>Starts a level: its index, then the start state, which announces it.</summary>
     public void BeginStartBattle(int level)

@@ -231,7 +231,7 @@ public class BaseShapeItem : Component, IPointerPressTarget
         StopMovements();
         if (_currentBuilding != null)
         {
-            BattleController.PlayerBuildIng.Remove(_currentBuilding);
+            BattleController.RemovePlayerBuilding(_currentBuilding);
             if (_currentBuilding.Exists())
             {
                 TeskPool.DeSpawn(_currentBuilding.Entity);
@@ -263,10 +263,7 @@ public class BaseShapeItem : Component, IPointerPressTarget
             return;
         }
 
-        if (!BattleController.PlayerBuildIng.Contains(_currentBuilding))
-        {
-            BattleController.PlayerBuildIng.Add(_currentBuilding);
-        }
+        BattleController.AddPlayerBuilding(_currentBuilding);
 
         _currentBuilding.OnCreate(_buildingInfo, this, level);
     }

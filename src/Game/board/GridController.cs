@@ -234,9 +234,9 @@ public sealed class GridController : MonoSingleton<GridController>
 
         StandOn(piece, _castleCell);
         AddGearItem(piece);
-        if (piece.CurrentBuilding != null && !BattleController.PlayerBuildIng.Contains(piece.CurrentBuilding))
+        if (piece.CurrentBuilding != null)
         {
-            BattleController.PlayerBuildIng.Add(piece.CurrentBuilding);
+            BattleController.AddPlayerBuilding(piece.CurrentBuilding);
         }
     }
 
@@ -425,7 +425,7 @@ public sealed class GridController : MonoSingleton<GridController>
             loot.AddItem(piece);
             if (piece.CurrentBuilding != null)
             {
-                BattleController.PlayerBuildIng.Remove(piece.CurrentBuilding);
+                BattleController.RemovePlayerBuilding(piece.CurrentBuilding);
             }
         }
 
@@ -530,9 +530,9 @@ public sealed class GridController : MonoSingleton<GridController>
 
         AddGearItem(piece);
         LootArea.Instance.RemoveItem(piece);
-        if (piece.CurrentBuilding != null && !BattleController.PlayerBuildIng.Contains(piece.CurrentBuilding))
+        if (piece.CurrentBuilding != null)
         {
-            BattleController.PlayerBuildIng.Add(piece.CurrentBuilding);
+            BattleController.AddPlayerBuilding(piece.CurrentBuilding);
         }
 
         ScheduleBounce(piece);
