@@ -3,7 +3,8 @@ namespace Stonecrest.Engine.Core;
 /// <summary>
 /// A module of the runtime that takes part in the frame (tweens, UI events, physics, animation,
 /// audio). Each override runs once per frame at the phase named; systems of one phase run in
-/// ascending <see cref="Order"/>, then in the order they were added.
+/// ascending <see cref="Order"/>, then in the order they were added. A system made while a phase
+/// is calling the systems first takes part in the next phase, so none runs twice in one.
 /// </summary>
 public abstract class EngineSystem
 {

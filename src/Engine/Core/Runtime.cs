@@ -26,6 +26,7 @@ public sealed class Runtime : IDisposable
     private static long _lastId;
 
     private readonly List<EngineSystem> _systems = new();
+    private readonly List<EngineSystem> _systemsJoining = new();
     private readonly Dictionary<Type, EngineSystem> _systemsByType = new();
     private readonly Dictionary<Type, object> _services = new();
     private readonly List<ILogSink> _logSinks;
@@ -34,6 +35,7 @@ public sealed class Runtime : IDisposable
     private double _startClock;
     private double _physicsAccumulator;
     private int _nextInstanceId;
+    private bool _walkingSystems;
     private bool _disposed;
 
     public Runtime(RuntimeOptions? options = null)
@@ -110,7 +112,10 @@ public sealed class Runtime : IDisposable
 
     public void AddLogSink(ILogSink sink) => _logSinks.Add(sink);
 
-    /// <summary>The runtime's system of a type, created and added to the frame on first use.</summary>
+    /// <summary>
+    /// The runtime's system of a type, created on first use. It takes part in the frame at once,
+    /// or, when made while a phase is calling the systems, from the next phase on.
+    /// </summary>
     public T GetSystem<T>() where T : EngineSystem, new()
     {
         if (_systemsByType.TryGetValue(typeof(T), out var existing))
@@ -120,14 +125,14 @@ public sealed class Runtime : IDisposable
 
         var system = new T { Runtime = this };
         _systemsByType[typeof(T)] = system;
-        var index = _systems.FindIndex(s => s.Order > system.Order);
-        if (index < 0)
+        // inserted into the list a phase is walking, it would shift a later system under the walk and call that one twice
+        if (_walkingSystems)
         {
-            _systems.Add(system);
+            _systemsJoining.Add(system);
         }
         else
         {
-            _systems.Insert(index, system);
+            AddToFrame(system);
         }
 
         return system;
@@ -309,16 +314,49 @@ public sealed class Runtime : IDisposable
 
     private void ForEachSystem(Action<EngineSystem> call)
     {
-        for (var i = 0; i < _systems.Count; i++)
+        JoinWaitingSystems();
+        _walkingSystems = true;
+        try
         {
-            try
+            for (var i = 0; i < _systems.Count; i++)
             {
-                call(_systems[i]);
+                try
+                {
+                    call(_systems[i]);
+                }
+                catch (Exception ex)
+                {
+                    Log.Exception(ex, _systems[i].GetType().Name);
+                }
             }
-            catch (Exception ex)
-            {
-                Log.Exception(ex, _systems[i].GetType().Name);
-            }
+        }
+        finally
+        {
+            _walkingSystems = false;
+        }
+    }
+
+    private void JoinWaitingSystems()
+    {
+        // in the order they were made, each after the systems of its own order
+        foreach (var system in _systemsJoining)
+        {
+            AddToFrame(system);
+        }
+
+        _systemsJoining.Clear();
+    }
+
+    private void AddToFrame(EngineSystem system)
+    {
+        var index = _systems.FindIndex(s => s.Order > system.Order);
+        if (index < 0)
+        {
+            _systems.Add(system);
+        }
+        else
+        {
+            _systems.Insert(index, system);
         }
     }
 
@@ -407,6 +445,7 @@ public sealed class Runtime : IDisposable
             Routines.Clear();
             Async.Clear();
             Lifecycle.Clear();
+            JoinWaitingSystems();
             foreach (var system in _systems)
             {
                 try
