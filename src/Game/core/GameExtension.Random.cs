@@ -1,3 +1,4 @@
+using Stonecrest.Engine.Core;
 using Stonecrest.Engine.Randomness;
 
 namespace Games.Scripts.Core;
@@ -5,8 +6,14 @@ namespace Games.Scripts.Core;
 /// <summary>Extension helpers: random picks, shuffles, list slicing and copying.</summary>
 public static partial class GameExtension
 {
-    /// <summary>The platform generator of the indexable shuffle; every other pick uses the engine's global generator.</summary>
-    internal static Random Rng { get; set; } = new(Environment.TickCount);
+    // its own sequence beside the engine generator, so a shuffle neither draws from nor disturbs the picks
+    private const int SHUFFLE_SEED_SALT = 0x5F1A37;
+
+    /// <summary>
+    /// The platform generator of the indexable shuffle, one per runtime, seeded from the runtime's
+    /// seed so a seeded run replays its shuffles; every other pick uses the engine's global generator.
+    /// </summary>
+    internal static Random Rng => Runtime.Current.GetService<ShuffleGenerator>().Random;
 
     public static T GetRandom<T>(this IReadOnlyList<T> list) => list[Rand.Range(0, list.Count)];
 
@@ -201,6 +208,12 @@ public static partial class GameExtension
         float scaled = rate * 100f;
         var tickets = MathF.Round(scaled, MidpointRounding.ToEven);
         return tickets >= 1f && float.IsFinite(tickets) ? (int)tickets : 0;
+    }
+
+    // made on first use under the runtime that asks
+    private sealed class ShuffleGenerator
+    {
+        public Random Random { get; } = new(Runtime.Current.Options.Seed ^ SHUFFLE_SEED_SALT);
     }
 
     // declared values sorted by value, built once per enumeration

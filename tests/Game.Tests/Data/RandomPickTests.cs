@@ -76,19 +76,14 @@ public class RandomPickTests : GameTest
         Assert.Equal(Enumerable.Range(0, 10), list.Order());
         Assert.Equal(Enumerable.Range(0, 10), array.Order());
 
-        var counting = new CountingRandom();
-        GameExtension.Rng = counting;
-        try
-        {
-            IList<int> one = new[] { 5 };
-            one.Shuffle();
-            new int[0].Shuffle();
-            Assert.Equal(0, counting.Draws);
-        }
-        finally
-        {
-            GameExtension.Rng = new Random();
-        }
+        // after shuffles of one and of no element, a long one comes out as a fresh runtime's first shuffle
+        Restart();
+        IList<int> one = new[] { 5 };
+        one.Shuffle();
+        new int[0].Shuffle();
+        var afterSmall = Shuffled(12);
+        Restart();
+        Assert.Equal(Shuffled(12), afterSmall);
 
         // the forward shuffle still draws once for a single element
         Runtime.Random.InitState(3);
@@ -160,14 +155,10 @@ public class RandomPickTests : GameTest
         public Item GetClone() => new(Value);
     }
 
-    private sealed class CountingRandom : Random
+    private static int[] Shuffled(int count)
     {
-        public int Draws { get; private set; }
-
-        public override int Next(int maxValue)
-        {
-            Draws++;
-            return base.Next(maxValue);
-        }
+        var array = Enumerable.Range(0, count).ToArray();
+        ((IList<int>)array).Shuffle();
+        return array;
     }
 }

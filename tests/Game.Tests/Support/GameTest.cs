@@ -21,12 +21,13 @@ public abstract class GameTest : IDisposable
 
     protected void Frames(int count, double seconds = 1.0 / 60.0) => Runtime.RunFrames(count, seconds);
 
-    /// <summary>Ends this runtime and starts another over the same folders, as a second launch would.</summary>
-    protected void Restart()
+    /// <summary>Ends this runtime and starts another over the same folders, as a second launch would; with the same seed unless another is given.</summary>
+    protected void Restart(int? seed = null)
     {
         var folders = Runtime.Folders;
+        var nextSeed = seed ?? Runtime.Options.Seed;
         Runtime.Dispose();
-        Runtime = new Runtime(new RuntimeOptions { LogSinks = new ILogSink[] { Logs }, Folders = folders });
+        Runtime = new Runtime(new RuntimeOptions { LogSinks = new ILogSink[] { Logs }, Folders = folders, Seed = nextSeed });
     }
 
     protected int ErrorCount => Logs.Count(LogLevel.Error) + Logs.Count(LogLevel.Exception);
