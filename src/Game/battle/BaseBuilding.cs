@@ -167,7 +167,7 @@ public abstract class BaseBuilding : Component, ITargetAble, IUpgradeStats
             return false;
         }
 
-        var maxLevel = SOBattleData.Instance?.maxBuildingLevel ?? 2;
+        var maxLevel = SOBattleData.InstanceOrReport(nameof(BaseBuilding))?.maxBuildingLevel ?? SOBattleData.DEFAULT_MAX_BUILDING_LEVEL;
         return building.buildingInfo.buildingID == buildingInfo.buildingID && building.CurrentLevel == CurrentLevel && CurrentLevel < maxLevel;
     }
 

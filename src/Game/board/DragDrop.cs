@@ -1,5 +1,6 @@
 using System.Numerics;
 using Games.Scripts.Battle;
+using Stonecrest.Engine.Diagnostics;
 using Stonecrest.Engine.Input;
 using Stonecrest.Engine.Scenes;
 using Stonecrest.Engine.Signals;
@@ -24,9 +25,13 @@ public sealed class DragDrop : Component
 
     public UiButton? sellBtn;
 
+    // where the pointer is taken to be while no world camera can place it
+    private static readonly Vector3 _pointerWithoutCamera = Vector3.Zero;
+
     private readonly List<UiHit> _hits = new();
     private BaseShapeItem? _currentShapeItem;
     private Vector3 _dragOffset;
+    private bool _warnedNoCamera;
 
     /// <summary>A piece is held.</summary>
     public bool IsHaveHadItem => _currentShapeItem.Exists();
@@ -118,5 +123,20 @@ public sealed class DragDrop : Component
         MoveGearItem();
     }
 
-    private static Vector3 PointerWorld() => CameraController.MainCamera?.ScreenToWorld(Pointer.Position) ?? Vector3.Zero;
+    private Vector3 PointerWorld()
+    {
+        var camera = CameraController.MainCamera;
+        if (camera != null)
+        {
+            return camera.ScreenToWorld(Pointer.Position);
+        }
+
+        if (!_warnedNoCamera)
+        {
+            _warnedNoCamera = true;
+            Log.Error("DragDrop: there is no world camera; a held piece follows the world origin");
+        }
+
+        return _pointerWithoutCamera;
+    }
 }

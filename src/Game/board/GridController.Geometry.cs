@@ -7,21 +7,11 @@ namespace Games.Scripts.Board;
 /// <summary>Cells and world positions: slot size, conversions both ways and the slots under a footprint.</summary>
 public sealed partial class GridController
 {
+    /// <summary>The cell size of the battle settings times the spacing modifier; the modifier alone while they are not loaded.</summary>
     public float GetSlotSize()
     {
-        var battle = SOBattleData.Instance;
-        if (battle == null)
-        {
-            if (!_warnedNoBattleData)
-            {
-                _warnedNoBattleData = true;
-                Log.Error("GridController: SOBattleData is not loaded; the slot size is the spacing modifier alone");
-            }
-
-            return gridSpacingModifier;
-        }
-
-        return battle.spaceSlot * gridSpacingModifier;
+        var battle = SOBattleData.InstanceOrReport(nameof(GridController));
+        return battle == null ? gridSpacingModifier : battle.spaceSlot * gridSpacingModifier;
     }
 
     public float GetSpacing() => GetSlotSize() + gridPadding;
@@ -114,7 +104,7 @@ public sealed partial class GridController
 
     private bool IsOnBoard(int x, int y) => x >= 0 && y >= 0 && x < _width && y < _height;
 
-    private float BaseY() => SOBattleData.Instance?.baseY ?? 0f;
+    private static float BaseY() => SOBattleData.InstanceOrReport(nameof(GridController))?.baseY ?? SOBattleData.DEFAULT_BASE_Y;
 
     /// <summary>The footprint follows the slot size while the building keeps its own size.</summary>
     internal static void ScaleToSlot(BaseShapeItem piece, float size)

@@ -50,7 +50,6 @@ public sealed partial class GridController : MonoSingleton<GridController>
     private int _width;
     private int _height;
     private BaseShapeItem? _bouncePiece;
-    private bool _warnedNoBattleData;
     private Action<int>? _onStartBattle;
     private Action? _onEndBattle;
 

@@ -296,7 +296,7 @@ public sealed class LootArea : MonoSingleton<LootArea>
 
     public bool IsReachMaxAmount()
     {
-        var max = SOBattleData.Instance?.maxShapesInLootArea ?? 3;
+        var max = SOBattleData.InstanceOrReport(nameof(LootArea))?.maxShapesInLootArea ?? SOBattleData.DEFAULT_MAX_SHAPES_IN_LOOT_AREA;
         return _buildings.Count >= max;
     }
 
@@ -328,7 +328,7 @@ public sealed class LootArea : MonoSingleton<LootArea>
             return;
         }
 
-        var maxLevel = SOBattleData.Instance?.maxBuildingLevel ?? 2;
+        var maxLevel = SOBattleData.InstanceOrReport(nameof(LootArea))?.maxBuildingLevel ?? SOBattleData.DEFAULT_MAX_BUILDING_LEVEL;
         var groups = new List<(int Id, int Level, List<BaseBuilding> Members)>();
         foreach (var building in _previewBuildings)
         {

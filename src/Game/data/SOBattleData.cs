@@ -1,4 +1,6 @@
 using Games.Scripts.Core;
+using Stonecrest.Engine.Core;
+using Stonecrest.Engine.Diagnostics;
 using Stonecrest.Engine.Mathx;
 using Stonecrest.Engine.Scenes;
 
@@ -10,11 +12,22 @@ public sealed class SOBattleData : ScriptableObjectSingleton<SOBattleData>
     /// <summary>The re-roll multiplier of an asset that does not set its own.</summary>
     public const int DEFAULT_REROLL_COST_MULTIPLIER = 4;
 
+    /// <summary>The castle row's height of an asset that does not set its own.</summary>
+    public const float DEFAULT_BASE_Y = 0f;
+
+    /// <summary>The loot row's size of an asset that does not set its own.</summary>
+    public const int DEFAULT_MAX_SHAPES_IN_LOOT_AREA = 3;
+
+    /// <summary>The top merge level of an asset that does not set its own.</summary>
+    public const int DEFAULT_MAX_BUILDING_LEVEL = 2;
+
+    private static readonly RuntimeLocal<string> _missingReported = new();
+
     /// <summary>Board width (x) and height (y) in cells.</summary>
     public Int2 gridSize;
 
     /// <summary>World height of the board's castle row.</summary>
-    public float baseY;
+    public float baseY = DEFAULT_BASE_Y;
 
     /// <summary>World size of one cell.</summary>
     public float spaceSlot;
@@ -25,17 +38,33 @@ public sealed class SOBattleData : ScriptableObjectSingleton<SOBattleData>
     /// <summary>Uniform scale of a unit on the field.</summary>
     public float scaleUnit = 0.3f;
 
-    public int maxShapesInLootArea = 3;
+    public int maxShapesInLootArea = DEFAULT_MAX_SHAPES_IN_LOOT_AREA;
 
     /// <summary>A paid re-roll costs the re-roll count times this.</summary>
     public int rerollCostMultiplier = DEFAULT_REROLL_COST_MULTIPLIER;
 
     /// <summary>Highest merge level; equal buildings merge only below it.</summary>
-    public int maxBuildingLevel = 2;
+    public int maxBuildingLevel = DEFAULT_MAX_BUILDING_LEVEL;
 
     public int maxPlayerLevel = 21;
 
     public CatalogueRef<Entity> VfxPlayerUnitOnHit = CatalogueRef<Entity>.None;
 
     public CatalogueRef<Entity> VfxEnemyUnitOnHit = CatalogueRef<Entity>.None;
+
+    /// <summary>
+    /// The loaded settings, or none while they are not loaded; the reader then takes the default
+    /// named here. The first reader to find them missing logs it, once per run.
+    /// </summary>
+    public static SOBattleData? InstanceOrReport(string reader)
+    {
+        var battle = Instance;
+        if (battle == null && _missingReported.Value == null)
+        {
+            _missingReported.Value = reader;
+            Log.Error($"{reader}: SOBattleData is not loaded; the battle settings take their defaults");
+        }
+
+        return battle;
+    }
 }
