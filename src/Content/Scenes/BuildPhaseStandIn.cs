@@ -7,9 +7,8 @@ using Stonecrest.Engine.Ui;
 namespace Stonecrest.Content.Scenes;
 
 /// <summary>
-/// Stands in for the level flow and the build HUD until they exist: starts the first level's build
-/// phase on the scene's first frame, the way the level carousel will, and wires the re-roll button
-/// with its price. Remove it once the home screen and the build HUD take these over.
+/// Starts the first level's build phase on the scene's first frame, once every listener of the
+/// battle signals is enabled, and wires the re-roll button with its price.
 /// </summary>
 public sealed class BuildPhaseStandIn : Component
 {

@@ -29,6 +29,6 @@ public sealed class BoardSceneData
     public float mergeVfxTime = 1f;
     public float breakStoneTime = 1f;
 
-    /// <summary>Waves of a level until the campaign data says how many.</summary>
+    /// <summary>Waves of a level when no campaign data says how many.</summary>
     public int totalWaveWithoutCampaign = 5;
 }

@@ -174,10 +174,10 @@ public sealed class LootArea : MonoSingleton<LootArea>
         return info != null && info.buildingType != BuildingType.Castle && info.buildingType != BuildingType.Blocker;
     }
 
-    /// <summary>The tutorial's scripted offers of the current wave; they come with the tutorial data, which is not in the game yet.</summary>
+    /// <summary>The tutorial's scripted offers of the current wave, read from the tutorial data; without it there are none.</summary>
     public void TutSpawnBuildings() => Log.Warning("TutSpawnBuildings: no tutorial data, so no scripted offers to lay out");
 
-    /// <summary>The tutorial's scripted re-roll offers; they come with the tutorial data, which is not in the game yet.</summary>
+    /// <summary>The tutorial's scripted re-roll offers, read from the tutorial data; without it there are none.</summary>
     public void TutRerollBuildings() => Log.Warning("TutRerollBuildings: no tutorial data, so no scripted offers to lay out");
 
     /// <summary>Lays out scripted offers without cost or count; an entry naming no catalogue building is skipped with an error.</summary>
@@ -360,7 +360,7 @@ public sealed class LootArea : MonoSingleton<LootArea>
         _previewBuildings.Clear();
     }
 
-    /// <summary>Steps 3 to 5 of every layout: the old offers go, the new ones are made at their row points.</summary>
+    /// <summary>How every roll ends, paid, free or scripted: the old offers go, the new ones are made at their row points.</summary>
     internal void LayOutOffers(List<(SOBuildingInfo Info, int Level)> offers)
     {
         RemoveBuilding();

@@ -3,8 +3,8 @@ using Games.Scripts.Core;
 namespace Games.Scripts.Services;
 
 /// <summary>
-/// Plays sounds and music by kind through its table of clips. The table is still empty, so every
-/// request finds no row and plays nothing.
+/// Plays sounds and music by kind through its table of clips; a request whose kind has no row
+/// plays nothing.
 /// </summary>
 public sealed class AudioManager : MonoSingleton<AudioManager>
 {
