@@ -6,7 +6,7 @@ namespace Games.Scripts.Core;
 /// <summary>Extension helpers: random picks, shuffles, list slicing and copying.</summary>
 public static partial class GameExtension
 {
-    // its own sequence beside the engine generator, so a shuffle neither draws from nor disturbs the picks
+    // salted like the other seeded generators of a run, so no two of them start from the same seed
     private const int SHUFFLE_SEED_SALT = 0x5F1A37;
 
     /// <summary>
