@@ -30,7 +30,9 @@ internal static class ArtSheet
         }
 
         var entries = Entries();
-        var small = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".", Path.GetFileNameWithoutExtension(path) + "_small" + Path.GetExtension(path));
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
+        Directory.CreateDirectory(folder);
+        var small = Path.Combine(folder, Path.GetFileNameWithoutExtension(path) + "_small" + Path.GetExtension(path));
         bool ok;
         using (var fonts = new FontSet())
         using (var sprites = new SpriteTextures(fonts))

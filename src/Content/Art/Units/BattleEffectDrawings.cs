@@ -51,7 +51,8 @@ internal static class BattleEffectDrawings
     // a flat purple ring on the ground with a flash and motes rising: the reach of the splash
     private static void DrawBoltHit(Sketch s)
     {
-        s.Oval(6, 6, 178, 68, Palette.Arcane.WithAlpha(0.25f), null, 6f, Palette.Arcane);
+        s.Oval(4, 4, 182, 72, Palette.ArcaneDark.WithAlpha(0.3f), null, 9f, Palette.ArcaneDark);
+        s.Oval(7, 7, 176, 66, Colour.Clear, null, 5f, Palette.Arcane);
         s.Oval(36, 18, 118, 44, Palette.Arcane.WithAlpha(0.2f), null, 4f, Palette.ArcaneDark.WithAlpha(0.8f));
         s.Glow(95, 46, 44, Palette.Arcane);
         s.Shape(Palette.Cream, Palette.Arcane, 2.5f, Motifs.BurstPoints(95, 50, 40, 14, 8));
@@ -127,7 +128,8 @@ internal static class BattleEffectDrawings
     // a flat glowing ring on the ground with runes round it
     private static void DrawSummonCircle(Sketch s)
     {
-        s.Oval(4, 4, 222, 88, Palette.Toxic.WithAlpha(0.22f), null, 6f, Palette.Toxic);
+        s.Oval(2, 2, 226, 92, Palette.ToxicDark.WithAlpha(0.3f), null, 10f, Palette.ToxicDark);
+        s.Oval(5, 5, 220, 86, Colour.Clear, null, 5f, Palette.Toxic);
         s.Oval(34, 16, 162, 64, Palette.ToxicDark.WithAlpha(0.25f), null, 3f, Palette.Toxic.WithAlpha(0.8f));
         const int RUNES = 10;
         for (var i = 0; i < RUNES; i++)

@@ -8,7 +8,7 @@ internal static class BruteDrawings
 {
     public static UnitDesign Ogre { get; } = new(160, 176, DrawOgre, new(104, 120), 96, false);
 
-    public static UnitDesign OrcBrute { get; } = new(150, 168, DrawOrcBrute, new(86, 126), 88, false);
+    public static UnitDesign OrcBrute { get; } = new(150, 186, DrawOrcBrute, new(86, 130), 92, false);
 
     public static UnitDesign Warlord { get; } = new(196, 200, DrawWarlord, new(110, 150), 104, false);
 
@@ -58,12 +58,19 @@ internal static class BruteDrawings
         s.Disc(76, 65, 6, Palette.Bone, Palette.BoneDark, 2f);
         s.InkedStroke(6, 2f, Palette.WoodDark, new(48, 114), new(96, 70));
         Pauldron(s, 52, 108, 38, 30);
+        Axe(s, new(114, 84), new(119, 170));
+        for (var a = 160f; a > 60f; a -= 24f)
+        {
+            var r = a * MathF.PI / 180f;
+            var dir = new Vector2(MathF.Cos(r), MathF.Sin(r));
+            var at = new Vector2(90, 134) + dir * 17f;
+            var side = new Vector2(-dir.Y, dir.X) * 6f;
+            s.Shape(Palette.IronDark, null, 2f, at + side, at + dir * 14f - side * 0.6f, at - side);
+        }
+
         Tusked(s, 90, 134, 20, Palette.Orc, Palette.OrcDark);
-        s.InkedStroke(6, 2f, Palette.IronDark, new(86, 154), new(74, 158), new(64, 150), new(60, 134));
-        s.Disc(86, 154, 6, Palette.IronDark, line: 2f);
-        s.Limb(16, Palette.Orc, new(92, 110), new(110, 100), new(118, 108));
-        Axe(s, new(115, 72), new(121, 150));
-        s.Hand(118, 108, 8, Palette.Orc);
+        s.Limb(16, Palette.Orc, new(92, 110), new(110, 100), new(116, 108));
+        s.Hand(116, 108, 8, Palette.Orc);
     }
 
     // dark plate and a red tabard, a horned helm, a banner on its back and a cleaver raised
