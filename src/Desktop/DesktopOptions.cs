@@ -13,6 +13,9 @@ public sealed record DesktopOptions
     /// <summary>Save the last frame as a PNG here before exiting.</summary>
     public string? Screenshot { get; init; }
 
+    /// <summary>Write the fight's art sheets here (and beside it with _small) instead of running the game.</summary>
+    public string? ArtSheet { get; init; }
+
     public const string USAGE = "usage: Stonecrest [--data-dir DIR] [--frames N] [--screenshot FILE.png]";
 
     /// <summary>Reads the options; a wrong one gives an error text instead.</summary>
@@ -51,6 +54,15 @@ public sealed record DesktopOptions
                     }
 
                     options = options with { Screenshot = file };
+                    break;
+                case "--art-sheet":
+                    var sheet = Next();
+                    if (string.IsNullOrWhiteSpace(sheet))
+                    {
+                        return (null, "--art-sheet needs a file name");
+                    }
+
+                    options = options with { ArtSheet = sheet };
                     break;
                 case "--help" or "-h":
                     return (null, USAGE);

@@ -31,6 +31,11 @@ public static class Program
             return 1;
         }
 
+        if (options.ArtSheet != null)
+        {
+            return ArtSheet.Save(options.ArtSheet);
+        }
+
         var folders = DataFolders.Resolve(options.DataDir);
         var logPath = Path.Combine(folders.UserData, "logs", LOG_FILE);
         using var fileLog = TextLogSink.ForFile(logPath);

@@ -278,6 +278,34 @@ internal static class Motifs
         return points;
     }
 
+    /// <summary>The corners of a burst of <paramref name="count"/> points, the first at <paramref name="turnDeg"/> degrees from the right.</summary>
+    public static Vector2[] BurstPoints(float cx, float cy, float outer, float inner, int count, float turnDeg = 90f)
+    {
+        var points = new Vector2[count * 2];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var radius = i % 2 == 0 ? outer : inner;
+            var angle = turnDeg * MathF.PI / 180f + i * MathF.PI / count;
+            points[i] = new Vector2(cx + MathF.Cos(angle) * radius, cy + MathF.Sin(angle) * radius);
+        }
+
+        return points;
+    }
+
+    /// <summary>A cloud of discs (x, y, radius) with one ink outline round the whole of it.</summary>
+    public static void Cloud(this Sketch s, Colour fill, Colour? shade, float line, params Vector3[] discs)
+    {
+        foreach (var d in discs)
+        {
+            s.Disc(d.X, d.Y, d.Z + line, Palette.Ink, line: 0f);
+        }
+
+        foreach (var d in discs)
+        {
+            s.Disc(d.X, d.Y, d.Z, fill, shade, 0f);
+        }
+    }
+
     // straw strokes for thatch, shingle rows after
     private static void RoofTexture(this Sketch s, Tier tier, float x0, float x1, float y, float peak, float cx)
     {

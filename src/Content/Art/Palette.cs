@@ -47,5 +47,27 @@ public static class Palette
     public static readonly Colour RegalDark = new(0.38f, 0.2f, 0.52f);
     public static readonly Colour Teal = new(0.27f, 0.64f, 0.58f);
     public static readonly Colour TealDark = new(0.14f, 0.4f, 0.37f);
+    public static readonly Colour Skin = new(0.98f, 0.8f, 0.64f);
+    public static readonly Colour SkinDark = new(0.84f, 0.6f, 0.46f);
+    public static readonly Colour Forest = new(0.22f, 0.55f, 0.3f);
+    public static readonly Colour ForestDark = new(0.11f, 0.34f, 0.18f);
+    public static readonly Colour Goblin = new(0.64f, 0.82f, 0.27f);
+    public static readonly Colour GoblinDark = new(0.38f, 0.54f, 0.13f);
+    public static readonly Colour Orc = new(0.47f, 0.56f, 0.3f);
+    public static readonly Colour OrcDark = new(0.28f, 0.35f, 0.16f);
+    public static readonly Colour Ogre = new(0.76f, 0.66f, 0.47f);
+    public static readonly Colour OgreDark = new(0.53f, 0.43f, 0.28f);
+    public static readonly Colour Imp = new(0.92f, 0.32f, 0.22f);
+    public static readonly Colour ImpDark = new(0.56f, 0.12f, 0.12f);
+    public static readonly Colour Slime = new(0.46f, 0.92f, 0.64f);
+    public static readonly Colour SlimeDark = new(0.13f, 0.56f, 0.4f);
+    public static readonly Colour Toxic = new(0.72f, 1f, 0.3f);
+    public static readonly Colour ToxicDark = new(0.27f, 0.6f, 0.08f);
+    public static readonly Colour Bone = new(0.95f, 0.91f, 0.78f);
+    public static readonly Colour BoneDark = new(0.7f, 0.64f, 0.5f);
+    public static readonly Colour Iron = new(0.34f, 0.35f, 0.4f);
+    public static readonly Colour IronDark = new(0.18f, 0.18f, 0.22f);
+    public static readonly Colour Blood = new(0.62f, 0.12f, 0.12f);
+    public static readonly Colour Magenta = new(1f, 0f, 0.86f);
     public static readonly Colour Shadow = new(0.08f, 0.08f, 0.1f, 0.28f);
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Games.Scripts.Data;
 using Stonecrest.Content.Art;
 using Stonecrest.Engine.Rendering;
@@ -49,7 +48,7 @@ public class BoardArtTests
 
             Assert.Equal((box.Wide * BoardArt.CELL, box.High * BoardArt.CELL), (sprite.Width, sprite.Height));
             Assert.Same(sprite, BoardArt.Building(key, level, box.Wide, box.High));
-            AssertInside(sprite);
+            SpriteBounds.AssertInside(sprite);
         }
 
         Assert.NotSame(BoardArt.PieceCell("no/such/building"), BoardArt.PieceCell(key));
@@ -75,7 +74,7 @@ public class BoardArtTests
         Assert.Equal((Math.Max(1, wide) * BoardArt.CELL, Math.Max(1, high) * BoardArt.CELL), (sprite.Width, sprite.Height));
         Assert.NotEmpty(sprite.Shapes);
         Assert.Same(sprite, BoardArt.Building(key, level, wide, high));
-        AssertInside(sprite);
+        SpriteBounds.AssertInside(sprite);
     }
 
     [Fact]
@@ -85,38 +84,5 @@ public class BoardArtTests
         Assert.Same(BoardArt.Ruin(0), BoardArt.Ruin(3));
         Assert.Same(BoardArt.Ruin(2), BoardArt.Ruin(-1));
         Assert.Same(BoardArt.Ruin(1), BoardArt.Ruin(-5));
-    }
-
-    // a layer that pokes out of its sprite is cut off on screen
-    private static void AssertInside(Sprite sprite)
-    {
-        const float SLACK = 1f;
-        foreach (var shape in sprite.Shapes)
-        {
-            var (min, max) = Extent(shape);
-            Assert.True(
-                min.X >= -SLACK && min.Y >= -SLACK && max.X <= sprite.Width + SLACK && max.Y <= sprite.Height + SLACK,
-                $"{sprite.Name}: a {shape.Kind} reaches from {min} to {max}, outside {sprite.Width}x{sprite.Height}");
-        }
-    }
-
-    private static (Vector2 Min, Vector2 Max) Extent(SpriteShape shape)
-    {
-        if (shape.Points.Count == 0)
-        {
-            return (new Vector2(shape.X, shape.Y), new Vector2(shape.X + shape.Width, shape.Y + shape.Height));
-        }
-
-        // strokes and polygon outlines are centred on the points
-        var reach = shape.Kind == ShapeKind.Line ? shape.Radius / 2f : shape.OutlineWidth / 2f;
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var p in shape.Points)
-        {
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
-
-        return (min - new Vector2(reach), max + new Vector2(reach));
     }
 }

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Raylib_cs;
+using Stonecrest.Content.Art;
+using Stonecrest.Engine.Rendering;
+
+namespace Stonecrest.Desktop;
+
+/// <summary>
+/// A developer's contact sheet of the fight's art: every unit, portrait, projectile, effect and rig
+/// look with its key, drawn through the real sprite textures on board-green cells, once at full
+/// size into FILE and once fitted to about 60 pixels into FILE_small.
+/// </summary>
+internal static class ArtSheet
+{
+    private const int SHEET_WIDTH = 1900;
+    private const int PAD = 14;
+    private const int LABEL = 22;
+    private const int SMALL = 60;
+    private const int SMALL_CELL = 104;
+
+    public static int Save(string path)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(64, 64, "Stonecrest art sheet");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("the art sheet needs a window (is OpenGL 3.3 available?)");
+            return 1;
+        }
+
+        var entries = Entries();
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
+        Directory.CreateDirectory(folder);
+        var small = Path.Combine(folder, Path.GetFileNameWithoutExtension(path) + "_small" + Path.GetExtension(path));
+        bool ok;
+        using (var fonts = new FontSet())
+        using (var sprites = new SpriteTextures(fonts))
+        using (var materials = new MaterialShader())
+        {
+            var context = new DrawContext(fonts, sprites, materials, Vector2.Zero);
+            foreach (var (_, sprite) in entries)
+            {
+                sprites.Prepare(sprite);
+            }
+
+            ok = Render(context, entries, path, s => new Vector2(s.Width, s.Height), SHEET_WIDTH)
+                && Render(context, entries, small, s => new Vector2(s.Width, s.Height) * (SMALL / (float)Math.Max(s.Width, s.Height)), SMALL_CELL * 16);
+        }
+
+        Raylib.CloseWindow();
+        Console.WriteLine(ok ? $"art sheets written: {path}, {small}" : $"art sheet {path} could not be written");
+        return ok ? 0 : 1;
+    }
+
+    private static List<(string Label, Sprite Sprite)> Entries()
+    {
+        var entries = new List<(string, Sprite)>();
+        foreach (var kind in UnitDrawings.UnitKinds)
+        {
+            entries.Add((kind, UnitDrawings.Body(kind)));
+        }
+
+        entries.Add(("bomber thrown", UnitDrawings.BomberWithoutBomb()));
+        foreach (var kind in UnitDrawings.UnitKinds)
+        {
+            entries.Add(($"{kind} portrait", UnitDrawings.Portrait(kind)));
+        }
+
+        foreach (var kind in UnitDrawings.ProjectileKinds)
+        {
+            entries.Add((kind, UnitDrawings.Projectile(kind)));
+        }
+
+        foreach (var kind in UnitDrawings.EffectKinds)
+        {
+            entries.Add((kind, UnitDrawings.Effect(kind)));
+        }
+
+        for (var level = 0; level <= 2; level++)
+        {
+            entries.Add(($"sling shot {level}", UnitDrawings.SlingShot(level)));
+        }
+
+        entries.Add(("trap", UnitDrawings.Trap()));
+        entries.Add(("unknown", UnitDrawings.Body("no such kind")));
+        return entries;
+    }
+
+    // cells flow left to right in rows; each sprite stands on its cell's floor, centred
+    private static bool Render(DrawContext context, List<(string Label, Sprite Sprite)> entries, string path, Func<Sprite, Vector2> size, int width)
+    {
+        var cells = new List<(Rectangle Cell, Vector2 Size)>();
+        float x = PAD, y = PAD, rowHeight = 0;
+        foreach (var (label, sprite) in entries)
+        {
+            var drawn = size(sprite);
+            var labelWidth = Raylib.MeasureTextEx(context.Font, label, LABEL * 0.8f, 0).X;
+            var w = MathF.Max(drawn.X, labelWidth) + PAD * 2;
+            var h = drawn.Y + LABEL + PAD * 2;
+            if (x + w > width - PAD && x > PAD)
+            {
+                x = PAD;
+                y += rowHeight + PAD;
+                rowHeight = 0;
+            }
+
+            cells.Add((new Rectangle(x, y, w, h), drawn));
+            x += w + PAD;
+            rowHeight = MathF.Max(rowHeight, h);
+        }
+
+        var target = Raylib.LoadRenderTexture(width, (int)(y + rowHeight + PAD));
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Palette.Night.ToRaylib());
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var (cell, drawn) = cells[i];
+            var sprite = entries[i].Sprite;
+            Raylib.DrawRectangleRec(cell, Palette.Grass.ToRaylib());
+            var floor = cell.Y + cell.Height - LABEL - PAD;
+            var at = new Vector2(cell.X + cell.Width / 2f + (sprite.Pivot.X - 0.5f) * drawn.X, floor - sprite.Pivot.Y * drawn.Y);
+            context.DrawSprite(sprite, at, drawn, 0f, Colour.White);
+            Blending.Straight();
+            var label = entries[i].Label;
+            var labelWidth = Raylib.MeasureTextEx(context.Font, label, LABEL * 0.8f, 0).X;
+            Raylib.DrawTextEx(context.Font, label, new Vector2(cell.X + (cell.Width - labelWidth) / 2f, floor + 4), LABEL * 0.8f, 0, Palette.Cream.ToRaylib());
+            Blending.Reset();
+        }
+
+        Raylib.EndTextureMode();
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        var ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        Raylib.UnloadRenderTexture(target);
+        return ok;
+    }
+}
