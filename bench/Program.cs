@@ -13,6 +13,11 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == StorageBench.NAME)
+        {
+            return StorageBench.Run();
+        }
+
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 600;
         // first, so it pays the cold start a player's launch pays
         var startup = StartupBench.Measure();

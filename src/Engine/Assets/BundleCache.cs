@@ -1,12 +1,14 @@
 using System.Collections.Concurrent;
 using System.Security.Cryptography;
+using Stonecrest.Engine.Storage;
 
 namespace Stonecrest.Engine.Assets;
 
 /// <summary>
 /// Bundle files on this machine: the downloaded ones in the user cache folder and the installed
 /// ones beside the game. A file is used only when its size and SHA-256 match the catalogue; a
-/// download is written to a temporary file and renamed into place only once whole and correct.
+/// download is written to a temporary file and put in place with <see cref="AtomicFile"/> only
+/// once whole and correct.
 /// </summary>
 internal sealed class BundleCache
 {
@@ -91,8 +93,7 @@ internal sealed class BundleCache
     public async Task DownloadAsync(ContentSource source, CatalogBundle bundle, Action<long> onBytes, CancellationToken token)
     {
         var final = BundleNames.PathIn(BundleFolder, bundle.Name);
-        Directory.CreateDirectory(BundleFolder);
-        var temp = final + "." + Guid.NewGuid().ToString("N") + ".part";
+        var temp = AtomicFile.NewTempPath(final);
         try
         {
             var (stream, length) = await source.OpenAsync(bundle.Name, token).ConfigureAwait(false);
@@ -106,7 +107,7 @@ internal sealed class BundleCache
                 await CopyCheckedAsync(stream, temp, bundle, onBytes, token).ConfigureAwait(false);
             }
 
-            File.Move(temp, final, overwrite: true);
+            AtomicFile.Commit(temp, final);
         }
         catch
         {
@@ -115,21 +116,7 @@ internal sealed class BundleCache
         }
     }
 
-    public void SaveCatalog(byte[] json)
-    {
-        Directory.CreateDirectory(Root);
-        var temp = CatalogPath + "." + Guid.NewGuid().ToString("N") + ".part";
-        try
-        {
-            File.WriteAllBytes(temp, json);
-            File.Move(temp, CatalogPath, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temp);
-            throw;
-        }
-    }
+    public void SaveCatalog(byte[] json) => AtomicFile.Write(CatalogPath, json);
 
     public byte[]? ReadCatalog() => File.Exists(CatalogPath) ? File.ReadAllBytes(CatalogPath) : null;
 
@@ -153,7 +140,7 @@ internal sealed class BundleCache
             removed++;
         }
 
-        return removed;
+        return removed + AtomicFile.DeleteLeftovers(Root);
     }
 
     private static async Task CopyCheckedAsync(Stream source, string temp, CatalogBundle bundle, Action<long> onBytes, CancellationToken token)
@@ -216,7 +203,7 @@ internal sealed class BundleCache
         }
         catch (IOException)
         {
-            // a leftover .part file is never read; the next clear removes it
+            // a leftover temporary file is never read; the next clear removes it
         }
         catch (UnauthorizedAccessException)
         {

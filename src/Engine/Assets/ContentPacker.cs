@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Stonecrest.Engine.Storage;
 
 namespace Stonecrest.Engine.Assets;
 
@@ -99,7 +100,7 @@ public static class ContentPacker
         }
     }
 
-    // through a temporary file and a rename, so two builds packing at once never leave half a file
+    // whole or not at all, so two builds packing at once (or one cut off) never leave half a file
     private static void WriteIfChanged(string path, byte[] bytes)
     {
         if (File.Exists(path) && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes))
@@ -107,8 +108,6 @@ public static class ContentPacker
             return;
         }
 
-        var temp = path + "." + Guid.NewGuid().ToString("N") + ".part";
-        File.WriteAllBytes(temp, bytes);
-        File.Move(temp, path, overwrite: true);
+        AtomicFile.Write(path, bytes);
     }
 }

@@ -49,9 +49,6 @@ public sealed class Runtime : IDisposable
         Random = new EngineRandom(Options.Seed);
         Folders = Options.Folders;
         Settings = Options.Settings ?? AppSettings.Empty;
-        Preferences = Folders != null
-            ? new PreferenceStore(Path.Combine(Folders.UserData, PreferenceStore.FILE_NAME))
-            : new PreferenceStore();
         ScreenSize = Options.ScreenSize;
         SafeArea = new RectF(0, 0, ScreenSize.X, ScreenSize.Y);
         Lifecycle = new Lifecycle(this);
@@ -59,6 +56,10 @@ public sealed class Runtime : IDisposable
         Routines = new RoutineScheduler(this);
         Async = new AsyncScheduler(this, new MainThreadContext(_mainThreadId));
         _current = this;
+        // loaded once this runtime is current, so word of a damaged save reaches its log sinks
+        Preferences = Folders != null
+            ? new PreferenceStore(Path.Combine(Folders.UserData, PreferenceStore.FILE_NAME))
+            : new PreferenceStore();
     }
 
     /// <summary>The runtime the static facades use; the one created last and not yet disposed.</summary>

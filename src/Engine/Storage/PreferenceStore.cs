@@ -4,16 +4,19 @@ using Stonecrest.Engine.Diagnostics;
 namespace Stonecrest.Engine.Storage;
 
 /// <summary>
-/// Key-value text store kept in one JSON file. Every set is written through at once by a temp
-/// file and an atomic rename, so a crash mid-write leaves the previous file whole. A file that
-/// cannot be read is moved aside and the store starts empty. Without a path it lives in memory.
+/// Key-value text store kept in one JSON file. Every set is written through at once with
+/// <see cref="AtomicFile"/>, so a crash mid-write leaves the previous file whole. A write that
+/// fails (full disk, read-only folder) is logged once; the values stay in memory and the next
+/// write of the file carries them. A file that cannot be read is moved aside and the store
+/// starts empty. Without a path it lives in memory.
 /// </summary>
 public sealed class PreferenceStore
 {
     public const string FILE_NAME = "prefs.json";
 
     private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
-    private readonly string? _path;
+    private string? _path;
+    private bool _saveFailing;
 
     /// <summary>A store that keeps its values in memory only.</summary>
     public PreferenceStore()
@@ -27,6 +30,7 @@ public sealed class PreferenceStore
         Load();
     }
 
+    /// <summary>The file the values go to; none while they live in memory only.</summary>
     public string? FilePath => _path;
 
     public IReadOnlyCollection<string> Keys => _values.Keys;
@@ -59,9 +63,33 @@ public sealed class PreferenceStore
         Save();
     }
 
+    /// <summary>
+    /// Moves the file aside as "&lt;file&gt;.&lt;tag&gt;-&lt;time&gt;" when its values can no longer be
+    /// read, and starts empty; the next set writes a new file. Returns where the old one went,
+    /// none when there was no file. Throws what the file system throws; the file then stays.
+    /// </summary>
+    public string? MoveFileAside(string tag)
+    {
+        _values.Clear();
+        return _path != null && File.Exists(_path) ? AtomicFile.MoveAside(_path, tag) : null;
+    }
+
+    /// <summary>Forgets the loaded values and keeps later ones in memory only: the file stays as it is for the rest of this run.</summary>
+    public void KeepInMemoryOnly()
+    {
+        _values.Clear();
+        _path = null;
+    }
+
     private void Load()
     {
-        if (_path == null || !File.Exists(_path))
+        if (_path == null)
+        {
+            return;
+        }
+
+        AtomicFile.DeleteLeftovers(Path.GetDirectoryName(_path)!);
+        if (!File.Exists(_path))
         {
             return;
         }
@@ -76,16 +104,15 @@ public sealed class PreferenceStore
                 _values[pair.Key] = pair.Value;
             }
         }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception ex) when (ex is JsonException or NotSupportedException || AtomicFile.IsFileSystemFailure(ex))
         {
             _values.Clear();
-            var aside = $"{_path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
             try
             {
-                File.Move(_path, aside, overwrite: true);
+                var aside = AtomicFile.MoveAside(_path, "damaged");
                 Log.Warning($"Preference file {_path} could not be read ({ex.Message}); moved aside to {aside}, starting empty");
             }
-            catch (IOException moveError)
+            catch (Exception moveError) when (AtomicFile.IsFileSystemFailure(moveError))
             {
                 Log.Warning($"Preference file {_path} could not be read ({ex.Message}) nor moved aside ({moveError.Message}); starting empty");
             }
@@ -99,18 +126,26 @@ public sealed class PreferenceStore
             return;
         }
 
-        var folder = Path.GetDirectoryName(_path)!;
-        Directory.CreateDirectory(folder);
-        var temp = Path.Combine(folder, $".{Path.GetFileName(_path)}.{Environment.ProcessId}.tmp");
-        var json = JsonSerializer.Serialize(_values, StorageJsonContext.Default.DictionaryStringString);
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        using (var writer = new StreamWriter(stream))
+        try
         {
-            writer.Write(json);
-            writer.Flush();
-            stream.Flush(flushToDisk: true);
+            AtomicFile.Write(_path, JsonSerializer.SerializeToUtf8Bytes(_values, StorageJsonContext.Default.DictionaryStringString));
+        }
+        catch (Exception ex) when (AtomicFile.IsFileSystemFailure(ex))
+        {
+            // once per spell of failures: a full disk must not flood the log at every set
+            if (!_saveFailing)
+            {
+                _saveFailing = true;
+                Log.Error($"Preference file {_path} could not be written ({ex.Message}); the values stay in memory and go to the file with the next change");
+            }
+
+            return;
         }
 
-        File.Move(temp, _path, overwrite: true);
+        if (_saveFailing)
+        {
+            _saveFailing = false;
+            Log.Info($"Preference file {_path} is written again; every value is saved");
+        }
     }
 }

@@ -2,13 +2,16 @@ using System.Buffers.Binary;
 using System.Text;
 using Stonecrest.Engine.Core;
 using Stonecrest.Engine.Diagnostics;
+using Stonecrest.Engine.Storage;
 
 namespace Games.Scripts.Core;
 
 /// <summary>
 /// One text per file in the user data folder, in the binary layout of a serialised string: a
 /// header record, one string record and the end record. Written and read byte by byte; keys that
-/// could name a path outside the folder are refused.
+/// could name a path outside the folder are refused. Each file is written whole with
+/// <see cref="AtomicFile"/>. A text whose file cannot be written is logged once, kept in memory
+/// (reads give it back) and written again with the next stored text.
 /// </summary>
 public static class BinaryStorageUtils
 {
@@ -23,21 +26,65 @@ public static class BinaryStorageUtils
 
     private static readonly UTF8Encoding _utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
+    private static readonly RuntimeLocal<UnsavedTexts> _unsaved = new();
+
     public static void SetString(string key, string data)
     {
         ArgumentNullException.ThrowIfNull(data);
         var path = PathOf(key);
-        if (path != null)
+        if (path == null)
         {
-            File.WriteAllBytes(path, Encode(data));
+            return;
+        }
+
+        var unsaved = _unsaved.Value ??= new UnsavedTexts();
+        unsaved.texts[key] = (path, data);
+        foreach (var (pendingKey, (pendingPath, text)) in unsaved.texts.ToArray())
+        {
+            try
+            {
+                AtomicFile.Write(pendingPath, Encode(text));
+            }
+            catch (Exception ex) when (AtomicFile.IsFileSystemFailure(ex))
+            {
+                // once per spell of failures: a full disk must not flood the log at every write
+                if (!unsaved.reported)
+                {
+                    unsaved.reported = true;
+                    Log.Error($"Stored text '{pendingKey}' could not be written to {pendingPath} ({ex.Message}); it stays in memory and is written with the next stored text");
+                }
+
+                return;
+            }
+
+            unsaved.texts.Remove(pendingKey);
+        }
+
+        if (unsaved.reported)
+        {
+            unsaved.reported = false;
+            Log.Info("Stored texts are written again; every one is saved");
         }
     }
 
-    /// <summary>The stored text, or <paramref name="defaultData"/> when the key has no file. A file of another layout fails with an <see cref="InvalidDataException"/>.</summary>
+    /// <summary>
+    /// The stored text, or <paramref name="defaultData"/> when the key has no file, or its file
+    /// is damaged or unreadable (then a warning names the key; the file is left as it is).
+    /// </summary>
     public static string GetString(string key, string defaultData)
     {
         var path = PathOf(key);
-        if (path == null || !File.Exists(path))
+        if (path == null)
+        {
+            return defaultData;
+        }
+
+        if (_unsaved.Value != null && _unsaved.Value.texts.TryGetValue(key, out var kept))
+        {
+            return kept.Text;
+        }
+
+        if (!File.Exists(path))
         {
             return defaultData;
         }
@@ -48,8 +95,14 @@ public static class BinaryStorageUtils
         }
         catch (InvalidDataException ex)
         {
-            throw new InvalidDataException($"File of key '{key}' does not hold a stored text: {ex.Message}", ex);
+            Log.Warning($"Stored text '{key}' in {path} is damaged ({ex.Message}); using the default");
         }
+        catch (Exception ex) when (AtomicFile.IsFileSystemFailure(ex))
+        {
+            Log.Warning($"Stored text '{key}' could not be read from {path} ({ex.Message}); using the default");
+        }
+
+        return defaultData;
     }
 
     /// <summary>The bytes of one text in the stored layout.</summary>
@@ -193,5 +246,12 @@ public static class BinaryStorageUtils
         }
 
         at += 4;
+    }
+
+    /// <summary>Texts of this runtime whose files could not be written yet, by key.</summary>
+    private sealed class UnsavedTexts
+    {
+        public readonly Dictionary<string, (string Path, string Text)> texts = new(StringComparer.Ordinal);
+        public bool reported;
     }
 }

@@ -18,7 +18,12 @@ public static class LocalStorageUtils
 
     private const string FLOAT_FORMAT = "G7";
 
-    public static bool HasKey(string key) => Prefs.HasKey(key);
+    /// <summary>Settles the storage key first, so a damaged key has moved its saves aside before the answer.</summary>
+    public static bool HasKey(string key)
+    {
+        _ = EncryptUtils.key;
+        return Prefs.HasKey(key);
+    }
 
     public static string GetString(string key, string defaultStr) => ReadText(key) ?? defaultStr;
 

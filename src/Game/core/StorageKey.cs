@@ -1,6 +1,8 @@
 using System.Security.Cryptography;
+using System.Text;
 using Stonecrest.Engine.Core;
 using Stonecrest.Engine.Diagnostics;
+using Stonecrest.Engine.Storage;
 
 namespace Games.Scripts.Core;
 
@@ -8,7 +10,10 @@ namespace Games.Scripts.Core;
 /// The 16-byte key every saved value is enciphered under. Taken from the game's setting
 /// "storage_key" (32 hex digits or Base64 of 16 bytes); without one, a key generated on the first
 /// run and kept, readable by the owner only, in the user data folder; without folders, a random
-/// key for the runtime. The key is never logged.
+/// key for the runtime. The key is never logged and never silently replaced: a damaged key file
+/// is moved aside with the saves made under it, and a key file that cannot be read or created
+/// leaves the saves on disk untouched for the run. Resolved once per runtime, so a failure is
+/// logged once.
 /// </summary>
 public static class StorageKey
 {
@@ -85,49 +90,81 @@ public static class StorageKey
             return RandomNumberGenerator.GetBytes(KEY_BYTES);
         }
 
-        return LoadOrCreateKeyFile(Path.Combine(runtime.Folders.UserData, FILE_NAME));
+        var path = Path.Combine(runtime.Folders.UserData, FILE_NAME);
+        try
+        {
+            return ReadKeyFile(runtime, path) ?? CreateKeyFile(path);
+        }
+        catch (Exception ex) when (AtomicFile.IsFileSystemFailure(ex))
+        {
+            // nothing may be saved under a key that is not kept: it would bury the saves made under the real one
+            runtime.Preferences.KeepInMemoryOnly();
+            Log.Error($"Storage key file {path} could not be read or created ({ex.Message}); saved values read as their defaults and nothing is saved this run. "
+                + "Make the folder readable and writable and give the disk some room, then start the game again");
+            return RandomNumberGenerator.GetBytes(KEY_BYTES);
+        }
     }
 
-    private static byte[] LoadOrCreateKeyFile(string path)
+    /// <summary>The kept key; none when there is no key file, or when it was damaged and has been moved aside with the saves made under it.</summary>
+    private static byte[]? ReadKeyFile(Runtime runtime, string path)
     {
-        if (File.Exists(path))
+        if (!File.Exists(path))
         {
-            if (TryParse(File.ReadAllText(path), out var kept))
-            {
-                RestrictToOwner(path);
-                return kept;
-            }
-
-            Log.Error($"Storage key file {path} is damaged; a new key replaces it and earlier saves read as defaults");
-            File.Delete(path);
+            return null;
         }
 
+        if (TryParse(File.ReadAllText(path), out var kept))
+        {
+            RestrictToOwner(path);
+            return kept;
+        }
+
+        // the saves first: should the key then fail to move, they are safe aside and the next start tries again
+        var savesAside = runtime.Preferences.MoveFileAside("old-key");
+        var keyAside = AtomicFile.MoveAside(path, "damaged");
+        var saves = savesAside != null ? $", the saves made under it to {savesAside}" : "";
+        Log.Error($"Storage key file {path} is damaged: moved aside to {keyAside}{saves}. The game goes on with a new key and earlier saves read as defaults. "
+            + $"To get them back, quit the game, put a good copy of the key in its place (or set '{SETTING_NAME}') and the old saves back as {PreferenceStore.FILE_NAME}");
+        return null;
+    }
+
+    private static byte[] CreateKeyFile(string path)
+    {
         var key = RandomNumberGenerator.GetBytes(KEY_BYTES);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
-        if (!OperatingSystem.IsWindows())
+        try
         {
             // born owner-only, so the key is never readable by others, not even for a moment
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            AtomicFile.Write(path, Encoding.ASCII.GetBytes(Convert.ToHexString(key)), replace: false, UnixFileMode.UserRead | UnixFileMode.UserWrite);
         }
-
-        using (var stream = new FileStream(path, options))
-        using (var writer = new StreamWriter(stream))
+        catch (IOException) when (File.Exists(path))
         {
-            writer.Write(Convert.ToHexString(key));
-            writer.Flush();
-            stream.Flush(flushToDisk: true);
+            // another start of the game made one first: both must use that one
+            if (TryParse(File.ReadAllText(path), out var first))
+            {
+                return first;
+            }
+
+            throw;
         }
 
-        RestrictToOwner(path);
         return key;
     }
 
     private static void RestrictToOwner(string path)
     {
-        if (!OperatingSystem.IsWindows())
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        try
         {
             File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        }
+        catch (Exception ex) when (AtomicFile.IsFileSystemFailure(ex))
+        {
+            // the key still reads; only its permission is left as it was
+            Log.Warning($"Storage key file {path} could not be made readable by its owner only ({ex.Message})");
         }
     }
 }

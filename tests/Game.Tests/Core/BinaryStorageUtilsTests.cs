@@ -1,5 +1,6 @@
 using Games.Scripts.Core;
 using Stonecrest.Engine.Diagnostics;
+using Stonecrest.SaveWriter;
 using Xunit;
 
 namespace Stonecrest.Game.Tests.Core;
@@ -53,10 +54,52 @@ public class BinaryStorageUtilsTests : StorageTest
     [InlineData(new byte[] { 0x00, 0x01, 0, 0, 0, 0xFF, 0xFF, 0xFF, 0xFF, 1, 0, 0, 0, 0, 0, 0, 0, 0x06, 1, 0, 0, 0, 0x05, (byte)'h', 0x0B })]
     [InlineData(new byte[] { 0x00, 0x01, 0, 0, 0, 0xFF, 0xFF, 0xFF, 0xFF, 1, 0, 0, 0, 0, 0, 0, 0, 0x07, 1, 0, 0, 0, 0x01, (byte)'h', 0x0B })]
     [InlineData(new byte[] { 0x00, 0x01, 0, 0, 0, 0xFF, 0xFF, 0xFF, 0xFF, 1, 0, 0, 0, 0, 0, 0, 0, 0x06, 1, 0, 0, 0, 0x01, (byte)'h' })]
-    public void A_file_of_another_layout_fails(byte[] content)
+    public void A_file_of_another_layout_reads_as_the_default_with_a_warning_naming_the_key(byte[] content)
     {
         File.WriteAllBytes(FileOf("bad"), content);
-        Assert.Throws<InvalidDataException>(() => BinaryStorageUtils.GetString("bad", "d"));
+
+        Assert.Equal("d", BinaryStorageUtils.GetString("bad", "d"));
+        Assert.True(Logs.Contains(LogLevel.Warning, "'bad'"));
+        Assert.Equal(content, File.ReadAllBytes(FileOf("bad")));
+    }
+
+    [Fact]
+    public void A_file_cut_short_at_any_byte_reads_as_the_default()
+    {
+        BinaryStorageUtils.SetString("whole", "a text long enough to be cut");
+        var whole = File.ReadAllBytes(FileOf("whole"));
+
+        for (var length = 0; length < whole.Length; length++)
+        {
+            File.WriteAllBytes(FileOf("cut"), whole[..length]);
+            Assert.Equal("d", BinaryStorageUtils.GetString("cut", "d"));
+        }
+
+        Assert.Equal(whole.Length, Logs.Entries.Count(e => e.Level == LogLevel.Warning && e.Message.Contains("'cut'", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_text_set_on_an_unwritable_folder_is_logged_once_read_back_and_written_with_the_next_text()
+    {
+        BinaryStorageUtils.SetString("before", "kept on disk");
+        using (new UnwritableFolder(Folders!.UserData))
+        {
+            BinaryStorageUtils.SetString("first", "one");
+            BinaryStorageUtils.SetString("second", "two");
+
+            Assert.Equal("one", BinaryStorageUtils.GetString("first", "d"));
+            Assert.Equal("two", BinaryStorageUtils.GetString("second", "d"));
+            Assert.Equal(1, Logs.Count(LogLevel.Error));
+            Assert.True(Logs.Contains(LogLevel.Error, Folders.UserData));
+        }
+
+        BinaryStorageUtils.SetString("third", "three");
+
+        Assert.Equal("kept on disk", BinaryStorageUtils.Decode(File.ReadAllBytes(FileOf("before"))));
+        Assert.Equal("one", BinaryStorageUtils.Decode(File.ReadAllBytes(FileOf("first"))));
+        Assert.Equal("two", BinaryStorageUtils.Decode(File.ReadAllBytes(FileOf("second"))));
+        Assert.Equal("three", BinaryStorageUtils.Decode(File.ReadAllBytes(FileOf("third"))));
+        Assert.True(Logs.Contains(LogLevel.Info, "written again"));
     }
 
     [Theory]

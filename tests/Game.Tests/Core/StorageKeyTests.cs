@@ -2,6 +2,7 @@ using Games.Scripts.Core;
 using Stonecrest.Engine.Core;
 using Stonecrest.Engine.Diagnostics;
 using Stonecrest.Engine.Storage;
+using Stonecrest.SaveWriter;
 using Xunit;
 
 namespace Stonecrest.Game.Tests.Core;
@@ -63,6 +64,97 @@ public class StorageKeyTests
         }
     }
 
+    [Theory]
+    [InlineData("not a key")]
+    [InlineData("")]
+    [InlineData("000102030405060708090A0B0C0D0E")]
+    public void A_damaged_key_file_is_moved_aside_with_the_saves_made_under_it_and_the_game_goes_on_with_a_new_key(string damaged)
+    {
+        using var dir = new TempDataDir();
+        using (dir.Start())
+        {
+            LocalStorageUtils.SetString("coins", "12");
+        }
+
+        var goodKey = File.ReadAllBytes(dir.KeyFile);
+        var oldSaves = File.ReadAllBytes(dir.PrefsFile);
+        File.WriteAllText(dir.KeyFile, damaged);
+
+        using (dir.Start())
+        {
+            Assert.False(LocalStorageUtils.HasKey("coins"));
+            Assert.Equal("0", LocalStorageUtils.GetString("coins", "0"));
+            LocalStorageUtils.SetString("coins", "3");
+        }
+
+        var keyAside = Assert.Single(Directory.GetFiles(dir.Path, StorageKey.FILE_NAME + ".damaged-*"));
+        var savesAside = Assert.Single(Directory.GetFiles(dir.Path, PreferenceStore.FILE_NAME + ".old-key-*"));
+        Assert.Equal(damaged, File.ReadAllText(keyAside));
+        Assert.Equal(oldSaves, File.ReadAllBytes(savesAside));
+        var error = Assert.Single(dir.Logs.Entries, e => e.Level == LogLevel.Error);
+        Assert.Contains(keyAside, error.Message, StringComparison.Ordinal);
+        Assert.Contains(savesAside, error.Message, StringComparison.Ordinal);
+        Assert.Contains(StorageKey.SETTING_NAME, error.Message, StringComparison.Ordinal);
+
+        using (dir.Start())
+        {
+            Assert.Equal("3", LocalStorageUtils.GetString("coins", "0"));
+        }
+
+        // what the message tells the player to do brings the old saves back
+        File.WriteAllBytes(dir.KeyFile, goodKey);
+        File.Copy(savesAside, dir.PrefsFile, overwrite: true);
+        using (dir.Start())
+        {
+            Assert.Equal("12", LocalStorageUtils.GetString("coins", "0"));
+        }
+
+        Assert.Single(dir.Logs.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_key_file_that_cannot_be_read_or_created_is_logged_once_and_leaves_the_saves_untouched(bool folderUnwritable)
+    {
+        using var dir = new TempDataDir();
+        var known = new AppSettings(new Dictionary<string, string> { [StorageKey.SETTING_NAME] = "000102030405060708090A0B0C0D0E0F" });
+        using (dir.Start(known))
+        {
+            LocalStorageUtils.SetInt("level", 7);
+        }
+
+        var saves = File.ReadAllBytes(dir.PrefsFile);
+        using (var runtime = dir.Start())
+        {
+            using var unwritable = folderUnwritable ? new UnwritableFolder(dir.Path) : null;
+            if (!folderUnwritable)
+            {
+                // a folder where the key file should be: it can be neither read nor created
+                Directory.CreateDirectory(dir.KeyFile);
+            }
+
+            Assert.Equal(1, LocalStorageUtils.GetInt("level", 1));
+            for (var i = 0; i < 3; i++)
+            {
+                LocalStorageUtils.SetInt("level", 20 + i);
+                Assert.Equal(20 + i, LocalStorageUtils.GetInt("level", 1));
+                Assert.Equal("text", EncryptUtils.Decrypt(EncryptUtils.Encrypt("text")));
+            }
+
+            Assert.Null(runtime.Preferences.FilePath);
+        }
+
+        var error = Assert.Single(dir.Logs.Entries, e => e.Level == LogLevel.Error);
+        Assert.Contains(dir.KeyFile, error.Message, StringComparison.Ordinal);
+        Assert.Equal(saves, File.ReadAllBytes(dir.PrefsFile));
+        Assert.DoesNotContain(Directory.GetFiles(dir.Path), f => f.Contains(".damaged-", StringComparison.Ordinal));
+        using (dir.Start(known))
+        {
+            Assert.Equal(7, LocalStorageUtils.GetInt("level", 1));
+        }
+    }
+
     [Fact]
     public void Without_folders_or_setting_each_runtime_has_a_key_of_its_own()
     {
@@ -98,5 +190,28 @@ public class StorageKeyTests
         using var runtime = new Runtime(new RuntimeOptions { Settings = settings });
 
         Assert.Equal(Convert.FromHexString("000102030405060708090A0B0C0D0E0F"), EncryptUtils.key);
+    }
+
+    /// <summary>A data folder of its own, started over as often as a test needs, with one log for every start.</summary>
+    private sealed class TempDataDir : IDisposable
+    {
+        public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "stonecrest-key-" + Guid.NewGuid().ToString("N"));
+
+        public CaptureLogSink Logs { get; } = new();
+
+        public string KeyFile => System.IO.Path.Combine(Path, StorageKey.FILE_NAME);
+
+        public string PrefsFile => System.IO.Path.Combine(Path, PreferenceStore.FILE_NAME);
+
+        public Runtime Start(AppSettings? settings = null) =>
+            new(new RuntimeOptions { Folders = DataFolders.Resolve(Path), Settings = settings, LogSinks = new ILogSink[] { Logs } });
+
+        public void Dispose()
+        {
+            if (Directory.Exists(Path))
+            {
+                Directory.Delete(Path, recursive: true);
+            }
+        }
     }
 }
