@@ -14,6 +14,7 @@ public static class ConfigJson
         [nameof(SOShapeBuilding)] = ConfigJsonContext.Default.SOShapeBuilding,
         [nameof(SOBuildingRollRate)] = ConfigJsonContext.Default.SOBuildingRollRate,
         [nameof(SOPlayerUnitUpgradeConfig)] = ConfigJsonContext.Default.SOPlayerUnitUpgradeConfig,
+        [nameof(SOAdsConfig)] = ConfigJsonContext.Default.SOAdsConfig,
     };
 
     /// <summary>The class names <see cref="Decode"/> knows, each with its asset class.</summary>

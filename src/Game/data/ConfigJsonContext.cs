@@ -29,6 +29,7 @@ namespace Games.Scripts.Data;
 [JsonSerializable(typeof(SOShapeBuilding))]
 [JsonSerializable(typeof(SOBuildingRollRate))]
 [JsonSerializable(typeof(SOPlayerUnitUpgradeConfig))]
+[JsonSerializable(typeof(SOAdsConfig))]
 public sealed partial class ConfigJsonContext : JsonSerializerContext
 {
 }
