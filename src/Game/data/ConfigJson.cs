@@ -15,6 +15,7 @@ public static class ConfigJson
         [nameof(SOBuildingRollRate)] = ConfigJsonContext.Default.SOBuildingRollRate,
         [nameof(SOPlayerUnitUpgradeConfig)] = ConfigJsonContext.Default.SOPlayerUnitUpgradeConfig,
         [nameof(SOAdsConfig)] = ConfigJsonContext.Default.SOAdsConfig,
+        [nameof(SODailyQuestData)] = ConfigJsonContext.Default.SODailyQuestData,
     };
 
     /// <summary>The class names <see cref="Decode"/> knows, each with its asset class.</summary>
