@@ -6,7 +6,11 @@ using Stonecrest.Engine.Scenes;
 
 namespace Stonecrest.Content.Scenes;
 
-/// <summary>The main scene's stand-ins for what a desktop lacks: the ad manager with the desktop provider (unless the setting turns it off) and its reward-break panel.</summary>
+/// <summary>
+/// The main scene's stand-ins for what a desktop lacks: the ad manager with the desktop provider
+/// (unless the setting turns it off) and its reward-break panel, and the reminders over the
+/// desktop's notification service, which shows nothing.
+/// </summary>
 public static class GameServices
 {
     public static AdsManager BuildAds() => BuildAds(DesktopAdsProvider.ReadSetting(Runtime.Current.Settings));
@@ -30,5 +34,20 @@ public static class GameServices
         }
 
         return ads;
+    }
+
+    public static NotifyUtils BuildNotifications()
+    {
+        var config = SONotifyConfig.Instance;
+        var entity = Entity.Create("Notifications");
+        entity.AddComponent<GameNotificationsManager>();
+        var notify = entity.AddComponent<NotifyUtils>();
+        if (config != null)
+        {
+            notify.isWaitADayToNotify = config.isWaitADayToNotify;
+            notify.Channels.AddRange(config.channels);
+        }
+
+        return notify;
     }
 }

@@ -23,7 +23,7 @@ namespace Stonecrest.Content.Scenes;
 /// 1. the battle controller (with the run session): its own handlers set the wave counters first;
 /// 2. the grid: the board is built before the loot area rolls onto it;
 /// 3. the loot area;
-/// 4. game speed, camera, audio and the ad manager (no listeners the board depends on);
+/// 4. game speed, camera, audio, ads and reminders (no listeners the board depends on);
 /// 5. the canvas and the drag handler;
 /// 6. the tutorial controller, which may start a level when enabled, so it comes after every listener;
 /// 7. the stand-in that starts the first level on the first frame.
@@ -76,6 +76,7 @@ public static class MainScene
         services.AddComponent<CameraController>().mainCamera = camera;
         services.AddComponent<AudioManager>();
         GameServices.BuildAds();
+        GameServices.BuildNotifications();
 
         // after the battle controller, so with the developer setting the quests hear a death after it
         SODailyQuestData.LoadAtStart();

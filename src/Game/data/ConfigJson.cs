@@ -16,6 +16,7 @@ public static class ConfigJson
         [nameof(SOPlayerUnitUpgradeConfig)] = ConfigJsonContext.Default.SOPlayerUnitUpgradeConfig,
         [nameof(SOAdsConfig)] = ConfigJsonContext.Default.SOAdsConfig,
         [nameof(SODailyQuestData)] = ConfigJsonContext.Default.SODailyQuestData,
+        [nameof(SONotifyConfig)] = ConfigJsonContext.Default.SONotifyConfig,
     };
 
     /// <summary>The class names <see cref="Decode"/> knows, each with its asset class.</summary>

@@ -41,6 +41,7 @@ namespace Games.Scripts.Data;
 [JsonSerializable(typeof(SOAdsConfig))]
 [JsonSerializable(typeof(SODailyQuestData))]
 [JsonSerializable(typeof(SOBaseDailyQuest))]
+[JsonSerializable(typeof(SONotifyConfig))]
 public sealed partial class ConfigJsonContext : JsonSerializerContext
 {
 }

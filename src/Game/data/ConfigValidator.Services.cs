@@ -57,4 +57,16 @@ public static partial class ConfigValidator
 
         Positive(errors, file, "", "rewardBreakSeconds", ads.rewardBreakSeconds);
     }
+
+    private static void CheckNotify(string file, SONotifyConfig notify, List<ConfigError> errors)
+    {
+        for (var i = 0; i < notify.channels.Count; i++)
+        {
+            var channel = notify.channels[i];
+            if (channel.hoursRecall <= 0)
+            {
+                errors.Add(new ConfigError(file, Row("channels", i, channel.channelId), "hoursRecall", $"a reminder comes at least an hour later, found {Num(channel.hoursRecall)}"));
+            }
+        }
+    }
 }

@@ -30,6 +30,7 @@ public static partial class ConfigValidator
         var upgrades = Find<SOPlayerUnitUpgradeConfig>(files, errors);
         var quests = Find<SODailyQuestData>(files, errors);
         var ads = Find<SOAdsConfig>(files, errors);
+        var notify = Find<SONotifyConfig>(files, errors);
 
         if (battle != null)
         {
@@ -68,6 +69,11 @@ public static partial class ConfigValidator
         if (ads != null)
         {
             CheckAds(ads.Value.FileName, ads.Value.Asset, errors);
+        }
+
+        if (notify != null)
+        {
+            CheckNotify(notify.Value.FileName, notify.Value.Asset, errors);
         }
 
         return errors;
