@@ -27,9 +27,6 @@ public sealed class AdsManager : MonoSingleton<AdsManager>, IInitialAds, ICheckV
     /// <summary>The game runs in the engine's editor.</summary>
     public bool IsEditor => EditorOverride ?? GameUtils.IsEditor();
 
-    /// <summary>True once the providers have been gathered.</summary>
-    public bool IsStarted => !_isNotInitialized;
-
     /// <summary>Lets a test take the editor's branch on a desktop.</summary>
     internal bool? EditorOverride { get; set; }
 
