@@ -13,19 +13,7 @@ public static class DragFrames
 {
     public static (double MeanMs, long BytesPerFrame) Measure(int frames, bool drag)
     {
-        using var runtime = new Runtime();
-        runtime.GetSystem<RenderSystem>();
-        ContentBootstrap.Install(runtime);
-        runtime.Scenes.Load(ContentBootstrap.StartSceneName);
-        // the loading scene reads the installed bundles on worker threads, then opens the main scene
-        var until = DateTime.UtcNow.AddSeconds(30);
-        while ((runtime.Scenes.Find(MainScene.NAME) == null || LootArea.Instance.Buildings.Count == 0) && DateTime.UtcNow < until)
-        {
-            runtime.Step(1.0 / 60.0);
-            Thread.Sleep(1);
-        }
-
-        runtime.RunFrames(10);
+        using var runtime = StartMainScene(new Runtime());
         var camera = Camera.Main!;
         var grid = GridController.Instance;
         var from = grid.GridToWorld(1, 4);
@@ -56,6 +44,24 @@ public static class DragFrames
         watch.Stop();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         return (watch.Elapsed.TotalMilliseconds / frames, allocated / frames);
+    }
+
+    /// <summary>Runs the loading scene into the main scene's first build phase, then ten frames more.</summary>
+    internal static Runtime StartMainScene(Runtime runtime)
+    {
+        runtime.GetSystem<RenderSystem>();
+        ContentBootstrap.Install(runtime);
+        runtime.Scenes.Load(ContentBootstrap.StartSceneName);
+        // the loading scene reads the installed bundles on worker threads, then opens the main scene
+        var until = DateTime.UtcNow.AddSeconds(30);
+        while ((runtime.Scenes.Find(MainScene.NAME) == null || LootArea.Instance.Buildings.Count == 0) && DateTime.UtcNow < until)
+        {
+            runtime.Step(1.0 / 60.0);
+            Thread.Sleep(1);
+        }
+
+        runtime.RunFrames(10);
+        return runtime;
     }
 
     private static void Step(Runtime runtime, Camera camera, Vector3 from, Vector3 to, int i, bool drag)

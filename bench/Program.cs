@@ -27,6 +27,8 @@ public static class Program
         Report("engine frame, 2000 sprites", MeasureFrames(frames, 2000));
         Report("board frame, nothing held", DragFrames.Measure(frames, drag: false));
         Report("board frame, a piece dragged", DragFrames.Measure(frames, drag: true));
+        ReportQuests("fight frame, 20 kills, 8 quests, saves in memory", QuestFrames.Measure(frames, onDisk: false));
+        ReportQuests("fight frame, 20 kills, 8 quests, saves to disk", QuestFrames.Measure(Math.Min(frames, 120), onDisk: true));
         return 0;
     }
 
@@ -55,6 +57,12 @@ public static class Program
         watch.Stop();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         return (watch.Elapsed.TotalMilliseconds / frames, allocated / frames);
+    }
+
+    private static void ReportQuests(string name, (double MeanMs, long BytesPerFrame, int SavesPerFrame) result)
+    {
+        Report(name, (result.MeanMs, result.BytesPerFrame));
+        Console.WriteLine($"  ({result.SavesPerFrame} record saves per frame)");
     }
 
     internal static void Report(string name, (double MeanMs, long BytesPerFrame) result) =>

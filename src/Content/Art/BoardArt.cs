@@ -144,7 +144,7 @@ public static class BoardArt
         return ruins;
     }
 
-    private static Sprite Make(string name, int w, int h, Action<Sketch> draw)
+    internal static Sprite Make(string name, int w, int h, Action<Sketch> draw)
     {
         var sketch = new Sketch();
         draw(sketch);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Games.Scripts.Battle;
 using Games.Scripts.Board;
 using Games.Scripts.Core;
+using Games.Scripts.Data;
 using Games.Scripts.Screens;
 using Games.Scripts.Services;
 using Stonecrest.Content.Art;
@@ -22,7 +23,7 @@ namespace Stonecrest.Content.Scenes;
 /// 1. the battle controller (with the run session): its own handlers set the wave counters first;
 /// 2. the grid: the board is built before the loot area rolls onto it;
 /// 3. the loot area;
-/// 4. game speed, camera and audio (no listeners the board depends on);
+/// 4. game speed, camera, audio, ads and reminders (no listeners the board depends on);
 /// 5. the canvas and the drag handler;
 /// 6. the tutorial controller, which may start a level when enabled, so it comes after every listener;
 /// 7. the stand-in that starts the first level on the first frame.
@@ -74,6 +75,11 @@ public static class MainScene
         services.AddComponent<TimeController>();
         services.AddComponent<CameraController>().mainCamera = camera;
         services.AddComponent<AudioManager>();
+        GameServices.BuildAds();
+        GameServices.BuildNotifications();
+
+        // after the battle controller, so with the developer setting the quests hear a death after it
+        SODailyQuestData.LoadAtStart();
 
         var (canvas, sellBtn, rollBtn, rollPrice) = BuildCanvas();
         var dragDrop = board.AddComponent<DragDrop>();

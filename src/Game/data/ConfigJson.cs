@@ -14,6 +14,9 @@ public static class ConfigJson
         [nameof(SOShapeBuilding)] = ConfigJsonContext.Default.SOShapeBuilding,
         [nameof(SOBuildingRollRate)] = ConfigJsonContext.Default.SOBuildingRollRate,
         [nameof(SOPlayerUnitUpgradeConfig)] = ConfigJsonContext.Default.SOPlayerUnitUpgradeConfig,
+        [nameof(SOAdsConfig)] = ConfigJsonContext.Default.SOAdsConfig,
+        [nameof(SODailyQuestData)] = ConfigJsonContext.Default.SODailyQuestData,
+        [nameof(SONotifyConfig)] = ConfigJsonContext.Default.SONotifyConfig,
     };
 
     /// <summary>The class names <see cref="Decode"/> knows, each with its asset class.</summary>

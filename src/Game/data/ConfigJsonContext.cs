@@ -1,11 +1,14 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Games.Scripts.Battle;
+using Games.Scripts.Data.Model;
+using Games.Scripts.Services;
 
 namespace Games.Scripts.Data;
 
 /// <summary>
-/// Reads the configuration assets: public fields under their own names, enumerations by name,
+/// Reads the configuration assets: public fields under their own names, enumerations by name
+/// (currencies and logger kinds by number too, so the validator names the row of an unknown one),
 /// and every unknown member or null where a value is required is an error.
 /// </summary>
 [JsonSourceGenerationOptions(
@@ -23,12 +26,22 @@ namespace Games.Scripts.Data;
         typeof(StrictEnumConverter<BuildingType>),
         typeof(StrictEnumConverter<BuildingGridStatus>),
         typeof(StrictEnumConverter<PlayerUnitType>),
+        typeof(StrictEnumConverter<QuestType>),
+        typeof(StrictEnumConverter<DoingQuestType>),
+        typeof(StrictEnumConverter<RewardType>),
+        typeof(StrictEnumConverter<EnemyUnitType>),
+        typeof(NamedOrNumberedEnumConverter<PlayerCurrencyType>),
+        typeof(NamedOrNumberedEnumConverter<LoggerType>),
     })]
 [JsonSerializable(typeof(SOBattleData))]
 [JsonSerializable(typeof(SOBuildingData))]
 [JsonSerializable(typeof(SOShapeBuilding))]
 [JsonSerializable(typeof(SOBuildingRollRate))]
 [JsonSerializable(typeof(SOPlayerUnitUpgradeConfig))]
+[JsonSerializable(typeof(SOAdsConfig))]
+[JsonSerializable(typeof(SODailyQuestData))]
+[JsonSerializable(typeof(SOBaseDailyQuest))]
+[JsonSerializable(typeof(SONotifyConfig))]
 public sealed partial class ConfigJsonContext : JsonSerializerContext
 {
 }

@@ -9,7 +9,7 @@ namespace Games.Scripts.Data;
 /// Checks the decoded configuration against the rules the game relies on and names the file,
 /// the row and the field of each broken one. An empty answer means the set is sound.
 /// </summary>
-public static class ConfigValidator
+public static partial class ConfigValidator
 {
     /// <summary>Where the board takes the castle and the blocker from (the board reads these too).</summary>
     public const int CASTLE_BUILDING_ROW = 0;
@@ -28,6 +28,9 @@ public static class ConfigValidator
         var shapes = Find<SOShapeBuilding>(files, errors);
         var rolls = Find<SOBuildingRollRate>(files, errors);
         var upgrades = Find<SOPlayerUnitUpgradeConfig>(files, errors);
+        var quests = Find<SODailyQuestData>(files, errors);
+        var ads = Find<SOAdsConfig>(files, errors);
+        var notify = Find<SONotifyConfig>(files, errors);
 
         if (battle != null)
         {
@@ -56,6 +59,21 @@ public static class ConfigValidator
         if (upgrades != null)
         {
             CheckUpgrades(upgrades.Value.FileName, upgrades.Value.Asset, buildings?.Asset, errors);
+        }
+
+        if (quests != null)
+        {
+            CheckQuests(quests.Value.FileName, quests.Value.Asset, errors);
+        }
+
+        if (ads != null)
+        {
+            CheckAds(ads.Value.FileName, ads.Value.Asset, errors);
+        }
+
+        if (notify != null)
+        {
+            CheckNotify(notify.Value.FileName, notify.Value.Asset, errors);
         }
 
         return errors;

@@ -7,10 +7,13 @@ namespace Stonecrest.Game.Tests.Support;
 /// <summary>Base of game tests: a fresh headless runtime on a manual clock with a capturing log.</summary>
 public abstract class GameTest : IDisposable
 {
-    protected GameTest(DataFolders? folders = null)
+    private readonly AppSettings? _settings;
+
+    protected GameTest(DataFolders? folders = null, AppSettings? settings = null)
     {
         Logs = new CaptureLogSink();
-        Runtime = new Runtime(new RuntimeOptions { LogSinks = new ILogSink[] { Logs }, Folders = folders });
+        _settings = settings;
+        Runtime = new Runtime(new RuntimeOptions { LogSinks = new ILogSink[] { Logs }, Folders = folders, Settings = settings });
     }
 
     protected Runtime Runtime { get; private set; }
@@ -27,7 +30,7 @@ public abstract class GameTest : IDisposable
         var folders = Runtime.Folders;
         var nextSeed = seed ?? Runtime.Options.Seed;
         Runtime.Dispose();
-        Runtime = new Runtime(new RuntimeOptions { LogSinks = new ILogSink[] { Logs }, Folders = folders, Seed = nextSeed });
+        Runtime = new Runtime(new RuntimeOptions { LogSinks = new ILogSink[] { Logs }, Folders = folders, Seed = nextSeed, Settings = _settings });
     }
 
     protected int ErrorCount => Logs.Count(LogLevel.Error) + Logs.Count(LogLevel.Exception);

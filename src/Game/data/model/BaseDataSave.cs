@@ -48,6 +48,12 @@ public abstract class BaseDataSave<T> where T : BaseDataSave<T>, new()
         var record = new T();
         initCallback?.Invoke(record);
         var loaded = Load(record.Key);
+        if (loaded != null && !record.Accepts(loaded))
+        {
+            Log.Warning($"Saved record '{record.Key}' belongs to another record; starting it afresh");
+            loaded = null;
+        }
+
         if (loaded != null)
         {
             loaded.InitHasKey();
@@ -65,6 +71,9 @@ public abstract class BaseDataSave<T> where T : BaseDataSave<T>, new()
 
     /// <summary>Adjusts a record just read from storage.</summary>
     public abstract void InitHasKey();
+
+    /// <summary>Whether a record read under this one's key really is this one (its identifying fields agree).</summary>
+    protected virtual bool Accepts(T stored) => true;
 
     /// <summary>The stored record, or none when the key is absent or its text is unreadable (logged with the key).</summary>
     private static T? Load(string key)

@@ -6,6 +6,7 @@ namespace Games.Scripts.Data.Model;
 [JsonSourceGenerationOptions(IncludeFields = true, IgnoreReadOnlyProperties = true)]
 [JsonSerializable(typeof(PlayerGameMainData))]
 [JsonSerializable(typeof(PlayerUpgradeData))]
+[JsonSerializable(typeof(PlayerQuestProgress))]
 internal sealed partial class PlayerDataJsonContext : JsonSerializerContext
 {
 }
