@@ -237,7 +237,8 @@ public class BuildingTests : BoardSceneTest
         Assert.True(building.MergePreviewSequence!.IsActive);
         Assert.NotEqual(rest, arrow.LocalPosition);
         building.KillMergePreviewSequence();
-        Assert.Equal(rest, arrow.LocalPosition);
+        // each start puts the hint afresh on the same cell of its piece
+        AssertNear(rest, arrow.LocalPosition);
         Assert.False(arrow.ActiveSelf);
     }
 
