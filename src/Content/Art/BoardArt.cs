@@ -144,6 +144,9 @@ public static class BoardArt
     /// <summary>The sell button: a coin and its label.</summary>
     public static Sprite SellButton { get; } = Make("sell button", 220, 120, s => BoardPieceDrawings.Button(s, Palette.Roof, Palette.RoofDark, "SELL", BoardPieceDrawings.Coin));
 
+    /// <summary>A gold ring around a board button, shown while a carried piece over it would be taken.</summary>
+    public static Sprite ButtonRing { get; } = Make("button ring", 260, 160, BoardPieceDrawings.ButtonRing);
+
     /// <summary>The re-roll button: circling arrows and its label.</summary>
     public static Sprite RerollButton { get; } = Make("reroll button", 220, 120, s => BoardPieceDrawings.Button(s, Palette.Sky, Palette.SkyDark, "ROLL", BoardPieceDrawings.Circling));
 

@@ -147,6 +147,14 @@ internal static class BoardPieceDrawings
         s.Label(100, 46, 110, 40, label, Palette.Cream, 3f);
     }
 
+    /// <summary>A gold ring edged in ink, to lie around a button face of 220 by 120.</summary>
+    public static void ButtonRing(Sketch s)
+    {
+        var ring = Motifs.RoundRectPoints(12, 12, 236, 136, 38);
+        s.Stroke(16f, Palette.Ink.WithAlpha(0.8f), ring);
+        s.Stroke(10f, Palette.Gold, ring);
+    }
+
     /// <summary>A gold coin with a star struck on it.</summary>
     public static void Coin(Sketch s, Vector2 c)
     {

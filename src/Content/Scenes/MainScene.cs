@@ -129,6 +129,12 @@ public static class MainScene
         canvas.SortingLayerName = SortingLayers.UI;
         canvas.sortingOrder = BUTTONS_ORDER;
         var sell = Button(canvas, "Sell Button", BoardArt.SellButton, new Vector2(-250f, 110f), data);
+        var ring = Entity.Create("Lit Ring", sell.Entity).AddComponent<UiImage>();
+        ring.sprite = BoardArt.ButtonRing;
+        ring.raycastTarget = false;
+        ring.SetNativeSize();
+        ring.Entity.SetActive(false);
+        sell.Entity.GetComponent<UiButtonLook>()!.litMarker = ring.Entity;
         var roll = Button(canvas, "Reroll Button", BoardArt.RerollButton, new Vector2(250f, 110f), data);
 
         var price = Entity.Create("Reroll Price", roll.Entity).AddComponent<UiText>();

@@ -23,6 +23,9 @@ public sealed class UiButtonLook : Component
     public Colour litColour = Colour.White;
     public Colour disabledColour = new(0.55f, 0.55f, 0.55f, 0.8f);
 
+    /// <summary>Shown only while the button is lit (a ring around it, say); may be none.</summary>
+    public Entity? litMarker;
+
     /// <summary>Scale of the button, against its own, in each state.</summary>
     public float pressedScale = 0.95f;
     public float litScale = 1.12f;
@@ -102,6 +105,11 @@ public sealed class UiButtonLook : Component
         if (target != null && target.colour != colour)
         {
             target.colour = colour;
+        }
+
+        if (litMarker != null && litMarker.ActiveSelf != (state == UiButtonState.Lit))
+        {
+            litMarker.SetActive(state == UiButtonState.Lit);
         }
 
         var local = _restScale * scale;

@@ -89,10 +89,17 @@ public class ButtonLookTests : UiTest
         Assert.Equal(UiButtonState.Disabled, _look.State);
         Assert.Equal(1, clicks);
 
+        var ring = Scenes.Entity.Create("ring", _image.Entity);
+        _look.litMarker = ring;
         _look.available = true;
         _look.lit = true;
         Frames(10);
         Assert.Equal(UiButtonState.Lit, _look.State);
         Assert.True(_image.Entity.LocalScale.X > 1f);
+        Assert.True(ring.ActiveSelf);
+
+        _look.lit = false;
+        Frame();
+        Assert.False(ring.ActiveSelf);
     }
 }
