@@ -30,7 +30,7 @@ public sealed class UiButtonLook : Component
     public float pressedScale = 0.95f;
     public float litScale = 1.12f;
 
-    /// <summary>Seconds a tap shows pressed when its press and release fell in one frame.</summary>
+    /// <summary>Seconds the button still shows pressed after a click, so that a tap too quick to be seen held shows too.</summary>
     public float tapSeconds = 0.1f;
 
     /// <summary>False: the button looks unable to act, though it still takes clicks (to say why it refuses).</summary>

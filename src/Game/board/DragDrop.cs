@@ -95,7 +95,16 @@ public sealed class DragDrop : Component
         }
     }
 
-    public void SetNullCurrentItem() => _currentShapeItem = null;
+    /// <summary>Forgets the held piece, at its own size again.</summary>
+    public void SetNullCurrentItem()
+    {
+        if (_currentShapeItem.Exists())
+        {
+            _currentShapeItem!.Entity.LocalScale = _carriedScale;
+        }
+
+        _currentShapeItem = null;
+    }
 
     protected override void OnFrame()
     {
