@@ -35,6 +35,7 @@ public static class BoardArt
 
     private static readonly Dictionary<(string Key, int Level, int Wide, int High), Sprite> _buildingSprites = new();
     private static readonly Dictionary<CellFamily, Sprite> _cellSprites = new();
+    private static readonly Dictionary<(CellFamily Family, string Shape), Sprite> _backings = new();
     private static readonly Sprite[] _ruins = MakeRuins();
     private static readonly object _gate = new();
 
@@ -61,6 +62,40 @@ public static class BoardArt
                 BoardPieceDrawings.Cell(sketch, family);
                 sprite = new Sprite($"piece cell {family}", CELL, CELL, sketch.Shapes);
                 _cellSprites[family] = sprite;
+            }
+
+            return sprite;
+        }
+    }
+
+    /// <summary>
+    /// The backing drawn under all the cells of a piece, in the colours of the kind of building it
+    /// carries: a box of the footprint's size plus <paramref name="pad"/> pixels each side, to be
+    /// placed by its centre over the middle of the footprint. Cells are (x, y) from the base cell.
+    /// </summary>
+    public static Sprite PieceBacking(string buildingKey, string shapeKey, IReadOnlyList<(int X, int Y)> cells, int pad)
+    {
+        var family = _designs.TryGetValue(buildingKey, out var design) ? design.Family : CellFamily.Unknown;
+        lock (_gate)
+        {
+            if (!_backings.TryGetValue((family, shapeKey), out var sprite))
+            {
+                int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
+                foreach (var (x, y) in cells)
+                {
+                    (minX, minY, maxX, maxY) = (Math.Min(minX, x), Math.Min(minY, y), Math.Max(maxX, x), Math.Max(maxY, y));
+                }
+
+                var fromCorner = new List<(int X, int Y)>(cells.Count);
+                foreach (var (x, y) in cells)
+                {
+                    fromCorner.Add((x - minX, y - minY));
+                }
+
+                var sketch = new Sketch();
+                BoardPieceDrawings.Backing(sketch, family, fromCorner, pad);
+                sprite = new Sprite($"piece backing {family} {shapeKey}", (maxX - minX + 1) * CELL + pad * 2, (maxY - minY + 1) * CELL + pad * 2, sketch.Shapes);
+                _backings[(family, shapeKey)] = sprite;
             }
 
             return sprite;
@@ -108,6 +143,9 @@ public static class BoardArt
 
     /// <summary>The sell button: a coin and its label.</summary>
     public static Sprite SellButton { get; } = Make("sell button", 220, 120, s => BoardPieceDrawings.Button(s, Palette.Roof, Palette.RoofDark, "SELL", BoardPieceDrawings.Coin));
+
+    /// <summary>A gold ring around a board button, shown while a carried piece over it would be taken.</summary>
+    public static Sprite ButtonRing { get; } = Make("button ring", 260, 160, BoardPieceDrawings.ButtonRing);
 
     /// <summary>The re-roll button: circling arrows and its label.</summary>
     public static Sprite RerollButton { get; } = Make("reroll button", 220, 120, s => BoardPieceDrawings.Button(s, Palette.Sky, Palette.SkyDark, "ROLL", BoardPieceDrawings.Circling));

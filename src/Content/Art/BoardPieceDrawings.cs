@@ -9,30 +9,71 @@ internal static class BoardPieceDrawings
     /// <summary>A footprint tile in the colours of its family.</summary>
     public static void Cell(Sketch s, CellFamily family)
     {
-        var (fill, shade) = family switch
-        {
-            CellFamily.Spawner => (Palette.Sky, Palette.SkyDark),
-            CellFamily.Barrier => (Palette.Teal, Palette.TealDark),
-            CellFamily.Economy => (Palette.Wheat, Palette.Amber),
-            CellFamily.Attack => (Palette.Hit, Palette.RoofDark),
-            CellFamily.Castle => (Palette.Regal, Palette.RegalDark),
-            CellFamily.Blocker => (Palette.Stone, Palette.StoneDark),
-            _ => (Palette.Cream, Palette.MarbleDark),
-        };
+        var (fill, shade) = Colours(family);
         var edge = Colour.Lerp(shade, Palette.Ink, 0.45f);
         s.Box(4, 4, 92, 92, shade, edge, 16, 0f);
         s.Box(4, 10, 92, 86, fill, Colour.Lerp(fill, shade, 0.6f), 16, 4f, edge);
         s.Box(14, 66, 72, 20, Palette.Cream.WithAlpha(0.28f), null, 10, 0f);
     }
 
-    /// <summary>A see-through white tile with a solid rim.</summary>
+    /// <summary>
+    /// The backing of a whole piece: one inked shape around all its cells, filled in the family's
+    /// shade between them, so a piece reads as one and two touching pieces as two. Cells count
+    /// from the footprint box's lower left; the backing reaches <paramref name="pad"/> pixels
+    /// beyond them, and the sprite's box begins there.
+    /// </summary>
+    public static void Backing(Sketch s, CellFamily family, IReadOnlyList<(int X, int Y)> cells, float pad)
+    {
+        const float INK = 5f;
+        var fill = Colour.Lerp(Colours(family).Shade, Palette.Ink, 0.35f);
+        Union(s, cells, pad, pad, Palette.Ink, 22f);
+        Union(s, cells, pad, pad - INK, fill, 18f);
+    }
+
+    // every cell grown by `grow` and bridged to its right and upper neighbours, so the union is one shape
+    private static void Union(Sketch s, IReadOnlyList<(int X, int Y)> cells, float origin, float grow, Colour colour, float radius)
+    {
+        const float C = BoardArt.CELL;
+        foreach (var (x, y) in cells)
+        {
+            var left = origin + x * C;
+            var bottom = origin + y * C;
+            s.Box(left - grow, bottom - grow, C + grow * 2f, C + grow * 2f, colour, null, radius, 0f);
+            foreach (var (nx, ny) in cells)
+            {
+                if (nx == x + 1 && ny == y)
+                {
+                    s.Box(left + C * 0.5f, bottom - grow, C, C + grow * 2f, colour, null, 0f, 0f);
+                }
+                else if (nx == x && ny == y + 1)
+                {
+                    s.Box(left - grow, bottom + C * 0.5f, C + grow * 2f, C, colour, null, 0f, 0f);
+                }
+            }
+        }
+    }
+
+    /// <summary>A see-through white tile with a solid rim edged in ink, so its tint reads on grass, on pieces and on buildings alike.</summary>
     public static void Highlight(Sketch s)
     {
         s.Box(4, 4, 92, 92, Colour.White.WithAlpha(0.4f), null, 16, 0f);
 
         // the rim is a stroke: a box outline would sit under the see-through fill and show through it
-        s.Stroke(6f, Colour.White, Motifs.RoundRectPoints(7, 7, 86, 86, 13));
+        var rim = Motifs.RoundRectPoints(8, 8, 84, 84, 12);
+        s.Stroke(12f, Palette.Ink.WithAlpha(0.75f), rim);
+        s.Stroke(7f, Colour.White, rim);
     }
+
+    private static (Colour Fill, Colour Shade) Colours(CellFamily family) => family switch
+    {
+        CellFamily.Spawner => (Palette.Sky, Palette.SkyDark),
+        CellFamily.Barrier => (Palette.Teal, Palette.TealDark),
+        CellFamily.Economy => (Palette.Wheat, Palette.Amber),
+        CellFamily.Attack => (Palette.Hit, Palette.RoofDark),
+        CellFamily.Castle => (Palette.Regal, Palette.RegalDark),
+        CellFamily.Blocker => (Palette.Stone, Palette.StoneDark),
+        _ => (Palette.Cream, Palette.MarbleDark),
+    };
 
     /// <summary>One of three rubble heaps left on a slot.</summary>
     public static void Ruin(Sketch s, int index)
@@ -104,6 +145,14 @@ internal static class BoardPieceDrawings
         s.Box(18, 80, 184, 26, Palette.Cream.WithAlpha(0.25f), null, 13, 0f);
         icon(s, new Vector2(60, 64));
         s.Label(100, 46, 110, 40, label, Palette.Cream, 3f);
+    }
+
+    /// <summary>A gold ring edged in ink, to lie around a button face of 220 by 120.</summary>
+    public static void ButtonRing(Sketch s)
+    {
+        var ring = Motifs.RoundRectPoints(12, 12, 236, 136, 38);
+        s.Stroke(16f, Palette.Ink.WithAlpha(0.8f), ring);
+        s.Stroke(10f, Palette.Gold, ring);
     }
 
     /// <summary>A gold coin with a star struck on it.</summary>

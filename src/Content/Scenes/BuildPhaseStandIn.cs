@@ -21,6 +21,12 @@ public sealed class BuildPhaseStandIn : Component
 
     public UiText? rollPriceTxt;
 
+    /// <summary>Dims the re-roll button while a roll cannot be paid; it still takes the click, to say why it refuses.</summary>
+    public UiButtonLook? rollLook;
+
+    /// <summary>Shakes and flashes the price when a roll cannot be paid.</summary>
+    public UiRefusal? rollPriceRefusal;
+
     private Action? _onRoll;
     private Action<float>? _onCurrency;
 
@@ -38,7 +44,25 @@ public sealed class BuildPhaseStandIn : Component
     // every listener of the battle signals is enabled by now
     protected override void OnFirstFrame() => BattleController.Instance.BeginStartBattle(levelOnLaunch);
 
-    private static void OnRoll() => LootArea.Instance.SpawnBuildings();
+    protected override void OnFrame()
+    {
+        if (rollLook != null)
+        {
+            rollLook.available = BattleController.RuntimeSessionStats?.CanReroll() ?? false;
+        }
+    }
+
+    private void OnRoll()
+    {
+        var session = BattleController.RuntimeSessionStats;
+        if (session != null && !session.CanReroll())
+        {
+            rollPriceRefusal?.Play();
+        }
+
+        // the loot area itself refuses (and logs) a roll that cannot be paid
+        LootArea.Instance.SpawnBuildings();
+    }
 
     private void OnUpdateInGameCurrency(float currency)
     {

@@ -36,6 +36,9 @@ public static class MainScene
     /// <summary>The camera stands below the board's middle so the loot row and the buttons fit under it.</summary>
     private const float CAMERA_Y = -1.4f;
 
+    /// <summary>The buttons sort with the world under a carried piece ("UI" 1000); popups take overlay canvases, drawn after the world.</summary>
+    private const int BUTTONS_ORDER = 500;
+
     private static readonly Sprite _backdrop = new("backdrop", 108, 192, new[]
     {
         // dark tilled earth, so the grass slots and the pieces stand out
@@ -81,10 +84,11 @@ public static class MainScene
         // after the battle controller, so with the developer setting the quests hear a death after it
         SODailyQuestData.LoadAtStart();
 
-        var (canvas, sellBtn, rollBtn, rollPrice) = BuildCanvas();
+        var (canvas, sellBtn, rollBtn, rollPrice) = BuildCanvas(data);
         var dragDrop = board.AddComponent<DragDrop>();
         dragDrop.uiRaycaster = canvas.Entity.AddComponent<UiRaycaster>();
         dragDrop.sellBtn = sellBtn;
+        dragDrop.sellHoverScale = data.sellHoverScale;
         grid.dragDrop = dragDrop;
 
         Entity.Create("Tutorial").AddComponent<TutorialController>();
@@ -95,6 +99,8 @@ public static class MainScene
         var standIn = standInEntity.AddComponent<BuildPhaseStandIn>();
         standIn.rollBtn = rollBtn;
         standIn.rollPriceTxt = rollPrice;
+        standIn.rollLook = rollBtn.Entity.GetComponent<UiButtonLook>();
+        standIn.rollPriceRefusal = rollPrice.Entity.GetComponent<UiRefusal>();
         standInEntity.SetActive(true);
     }
 
@@ -122,11 +128,20 @@ public static class MainScene
         return camera;
     }
 
-    private static (UiCanvas Canvas, UiButton Sell, UiButton Roll, UiText RollPrice) BuildCanvas()
+    private static (UiCanvas Canvas, UiButton Sell, UiButton Roll, UiText RollPrice) BuildCanvas(BoardSceneData data)
     {
         var canvas = Entity.Create("Canvas").AddComponent<UiCanvas>();
-        var sell = Button(canvas, "Sell Button", BoardArt.SellButton, new Vector2(-250f, 110f));
-        var roll = Button(canvas, "Reroll Button", BoardArt.RerollButton, new Vector2(250f, 110f));
+        canvas.mode = UiCanvasMode.CameraSpace;
+        canvas.SortingLayerName = SortingLayers.UI;
+        canvas.sortingOrder = BUTTONS_ORDER;
+        var sell = Button(canvas, "Sell Button", BoardArt.SellButton, new Vector2(-250f, 110f), data);
+        var ring = Entity.Create("Lit Ring", sell.Entity).AddComponent<UiImage>();
+        ring.sprite = BoardArt.ButtonRing;
+        ring.raycastTarget = false;
+        ring.SetNativeSize();
+        ring.Entity.SetActive(false);
+        sell.Entity.GetComponent<UiButtonLook>()!.litMarker = ring.Entity;
+        var roll = Button(canvas, "Reroll Button", BoardArt.RerollButton, new Vector2(250f, 110f), data);
 
         var price = Entity.Create("Reroll Price", roll.Entity).AddComponent<UiText>();
         price.text = "Free";
@@ -136,16 +151,28 @@ public static class MainScene
         price.raycastTarget = false;
         price.Rect.AnchoredPosition = new Vector2(0f, 95f);
         price.Rect.SizeDelta = new Vector2(260f, 60f);
+        var refusal = price.Entity.AddComponent<UiRefusal>();
+        refusal.shakeDistance = data.refuseShakeDistance;
+        refusal.shakes = data.refuseShakes;
+        refusal.seconds = data.refuseSeconds;
+        refusal.flashColour = data.refuseFlashColour;
         return (canvas, sell, roll, price);
     }
 
-    private static UiButton Button(UiCanvas canvas, string name, Sprite sprite, Vector2 at)
+    private static UiButton Button(UiCanvas canvas, string name, Sprite sprite, Vector2 at, BoardSceneData data)
     {
         var image = Entity.Create(name, canvas.Entity).AddComponent<UiImage>();
         image.sprite = sprite;
         image.Rect.AnchorMin = image.Rect.AnchorMax = new Vector2(0.5f, 0f);
         image.Rect.AnchoredPosition = at;
         image.SetNativeSize();
-        return image.Entity.AddComponent<UiButton>();
+        var button = image.Entity.AddComponent<UiButton>();
+        var look = image.Entity.AddComponent<UiButtonLook>();
+        look.pressedColour = data.buttonPressedColour;
+        look.pressedScale = data.buttonPressedScale;
+        look.litScale = data.buttonLitScale;
+        look.disabledColour = data.buttonDisabledColour;
+        look.tapSeconds = data.buttonTapSeconds;
+        return button;
     }
 }

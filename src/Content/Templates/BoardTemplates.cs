@@ -18,7 +18,7 @@ public static class BoardTemplates
     public static void Register(AssetCatalog catalog)
     {
         var data = LoadData();
-        Add(catalog, SlotTemplate.KEY, () => SlotTemplate.Build());
+        Add(catalog, SlotTemplate.KEY, () => SlotTemplate.Build(data));
         foreach (var shapeKey in BoardShapes.Footprints.Keys)
         {
             Add(catalog, shapeKey, () => PieceTemplates.Build(shapeKey));

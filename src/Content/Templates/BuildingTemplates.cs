@@ -83,7 +83,7 @@ public static class BuildingTemplates
         }
 
         building.starImgs = BuildStars(root, high);
-        building.levelUpSprite = BuildArrow(root, wide, high);
+        building.levelUpSprite = BuildArrow(root);
         return building;
     }
 
@@ -104,13 +104,13 @@ public static class BuildingTemplates
         return stars;
     }
 
-    private static SpriteRenderer BuildArrow(Entity root, int wide, int high)
+    // the building puts it on a cell of its piece each time it shows it
+    private static SpriteRenderer BuildArrow(Entity root)
     {
         var arrow = Entity.CreateTemplate("LevelUpArrow", root).AddComponent<SpriteRenderer>();
         arrow.sprite = BoardArt.LevelUpArrow;
         arrow.SortingLayerName = SortingLayers.ITEM_GRID;
         arrow.sortingOrder = ARROW_ORDER;
-        arrow.Entity.LocalPosition = new Vector3(wide * 0.5f - 0.25f, high * 0.5f - 0.2f, 0f);
         arrow.Entity.LocalScale = new Vector3(ARROW_HEIGHT / BoardArt.LevelUpArrow.WorldSize.Y);
         arrow.Entity.SetActive(false);
         return arrow;

@@ -17,6 +17,9 @@ public static class PieceTemplates
     /// <summary>Inside a piece the cells draw first; the building's parts sort above them.</summary>
     public const int CELL_ORDER = 0;
 
+    /// <summary>Sprite pixels the backing reaches beyond the cells (100 to a cell).</summary>
+    public const int BACKING_PAD = 6;
+
     public static BaseShapeItem Build(string shapeKey)
     {
         var cells = BoardShapes.FootprintOf(shapeKey);
@@ -29,7 +32,25 @@ public static class PieceTemplates
         group.Enabled = false;
         piece.sortingGroup = group;
 
-        var cellSprite = BoardArt.PieceCell(BoardShapes.BuildingKeyOfShape(shapeKey) ?? shapeKey);
+        var buildingKey = BoardShapes.BuildingKeyOfShape(shapeKey) ?? shapeKey;
+        var (wide, high) = BoardShapes.Bounds(cells);
+        var min = new Vector2(float.MaxValue);
+        foreach (var cell in cells)
+        {
+            min = Vector2.Min(min, new Vector2(cell.X, cell.Y));
+        }
+
+        var middle = new Vector3(min.X + (wide - 1) * 0.5f, min.Y + (high - 1) * 0.5f, 0f);
+
+        // the backing first: at the cells' order, hierarchy order draws each piece's backing and cells
+        // together, so a later piece's inked edge lies over an earlier piece it overlaps
+        var backing = Entity.CreateTemplate("Backing", root).AddComponent<SpriteRenderer>();
+        backing.sprite = BoardArt.PieceBacking(buildingKey, shapeKey, Array.ConvertAll(cells, c => (c.X, c.Y)), BACKING_PAD);
+        backing.SortingLayerName = SortingLayers.ITEM_GRID;
+        backing.sortingOrder = CELL_ORDER;
+        backing.Entity.LocalPosition = middle;
+
+        var cellSprite = BoardArt.PieceCell(buildingKey);
         for (var i = 0; i < cells.Length; i++)
         {
             var cell = Entity.CreateTemplate($"Cell {i}", root);
@@ -43,15 +64,8 @@ public static class PieceTemplates
         }
 
         // the building stands over the middle of the footprint's box, not its centre of mass
-        var (wide, high) = BoardShapes.Bounds(cells);
-        var min = new Vector2(float.MaxValue);
-        foreach (var cell in cells)
-        {
-            min = Vector2.Min(min, new Vector2(cell.X, cell.Y));
-        }
-
         var visual = Entity.CreateTemplate("visual", root);
-        visual.LocalPosition = new Vector3(min.X + (wide - 1) * 0.5f, min.Y + (high - 1) * 0.5f, 0f);
+        visual.LocalPosition = middle;
         piece.visual = visual;
         return piece;
     }

@@ -10,7 +10,10 @@ public static class SlotTemplate
 {
     public const string KEY = "board/slot";
 
-    public static GridNode Build()
+    /// <summary>Over a carried piece ("UI" 1000), so the fit shows through what the player holds.</summary>
+    public const int HIGHLIGHT_ORDER = 1001;
+
+    public static GridNode Build(BoardSceneData data)
     {
         var root = Entity.CreateTemplate("Slot");
         var slot = root.AddComponent<GridNode>();
@@ -21,15 +24,15 @@ public static class SlotTemplate
 
         var highlight = Entity.CreateTemplate("Highlight", root).AddComponent<SpriteRenderer>();
         highlight.sprite = BoardArt.SlotHighlight;
-        // over the cells of a piece standing there, so a taken slot shows it cannot be used; under the buildings
-        highlight.SortingLayerName = SortingLayers.ITEM_GRID;
-        highlight.sortingOrder = PieceTemplates.CELL_ORDER + 5;
+        // shown only while a piece is carried: over it and over whatever stands on the slot, so a taken slot reads as refused
+        highlight.SortingLayerName = SortingLayers.UI;
+        highlight.sortingOrder = HIGHLIGHT_ORDER;
         highlight.Enabled = false;
 
         slot.spriteRenderer = image;
         slot.highlightRenderer = highlight;
-        slot.canPlaceColor = Palette.Leaf.WithAlpha(0.85f);
-        slot.canNotPlaceColor = Palette.Hit.WithAlpha(0.85f);
+        slot.canPlaceColor = data.canPlaceColour;
+        slot.canNotPlaceColor = data.canNotPlaceColour;
         return slot;
     }
 }

@@ -32,6 +32,9 @@ public sealed class InputState
     /// <summary>Every press and release fed since the last frame, in the order they happened.</summary>
     public IReadOnlyList<PointerTransition> Transitions => _transitions;
 
+    /// <summary>The button state last fed, which the next frame will see.</summary>
+    public bool FedHeld => _fedHeld;
+
     /// <summary>Sets the pointer position and primary button state the next frame will see.</summary>
     public void Feed(Vector2 position, bool primaryHeld)
     {

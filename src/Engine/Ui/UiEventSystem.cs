@@ -68,6 +68,17 @@ public sealed class UiEventSystem : EngineSystem
 
     public void SetSelected(Entity? entity) => Selected = entity;
 
+    /// <summary>True while a press that went down on this click target is held over it: letting go now would click it.</summary>
+    public bool IsPressingOver(Entity clickTarget)
+    {
+        if (!_pressed || _dragging || _clickTarget != clickTarget)
+        {
+            return false;
+        }
+
+        return TryGetTopHit(_pointer.Position, out var hit) && FindTarget<IPointerClickTarget>(hit.Entity) == clickTarget;
+    }
+
     /// <summary>Appends every UI graphic under a screen point, topmost first; returns how many were added.</summary>
     public int RaycastUi(Vector2 screen, List<UiHit> results) => RaycastUi(screen, results, firstOnly: false);
 

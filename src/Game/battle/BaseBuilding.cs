@@ -26,6 +26,9 @@ public abstract class BaseBuilding : Component, ITargetAble, IUpgradeStats
     private const float HINT_DOWN_SECONDS = 0.36f;
     private const string STAR_VIEW = "starview";
 
+    /// <summary>The hint's place in its cell, from the cell's middle, in world units: up and right, clear of the stars.</summary>
+    private static readonly Vector3 _hintInCell = new(0.2f, 0.15f, 0f);
+
     /// <summary>Side of the building; the player's for every building of the board.</summary>
     public TeamId team;
 
@@ -186,6 +189,7 @@ public abstract class BaseBuilding : Component, ITargetAble, IUpgradeStats
         Log.Info("player merge preview vfx levelUpSprite not null:" + levelUpSprite.Name);
         KillMergePreviewSequence();
         var arrow = levelUpSprite.Entity;
+        PlaceMergeHint(arrow);
         _merPreviewOrigLocalPos = arrow.LocalPosition;
         arrow.SetActive(true);
         var restY = _merPreviewOrigLocalPos.Y;
@@ -193,6 +197,18 @@ public abstract class BaseBuilding : Component, ITargetAble, IUpgradeStats
             .Append(Tween.MoveLocalY(arrow, restY + HINT_RISE, HINT_UP_SECONDS).SetEase(Ease.OutCubic))
             .Append(Tween.MoveLocalY(arrow, restY, HINT_DOWN_SECONDS).SetEase(Ease.OutBounce))
             .SetLoops(Tween.INFINITE_LOOPS);
+    }
+
+    // on a cell the piece covers: the corner of its box may be empty, or another piece's
+    private void PlaceMergeHint(Entity arrow)
+    {
+        if (!parentShape.Exists() || parentShape!.NodeOnItem.Count == 0)
+        {
+            return;
+        }
+
+        var cell = parentShape.MergeHintCell();
+        arrow.Position = parentShape.Entity.TransformPoint(new Vector3(cell.X, cell.Y, 0f)) + _hintInCell;
     }
 
     public void KillMergePreviewSequence()

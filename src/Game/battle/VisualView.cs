@@ -106,8 +106,8 @@ public sealed class VisualView : Component
         }
     }
 
-    /// <summary>Squash and stretch of the sprite, restarted from its present scale.</summary>
-    public void BounceView()
+    /// <summary>Squash and stretch of the sprite, restarted from its present scale; on real time when <paramref name="unscaled"/>.</summary>
+    public void BounceView(bool unscaled = false)
     {
         if (!spriteRenderer.Exists())
         {
@@ -117,7 +117,7 @@ public sealed class VisualView : Component
         var target = spriteRenderer!.Entity;
         Tween.KillAll(target);
         // filed under the sprite's entity, so the next bounce's kill finds the whole sequence
-        var sequence = Tween.Sequence().SetId(target);
+        var sequence = Tween.Sequence().SetId(target).SetUnscaled(unscaled);
         foreach (var scale in _bounceScales)
         {
             sequence.Append(Tween.Scale(target, scale, BOUNCE_STEP_SECONDS).SetEase(Ease.InOutSine));

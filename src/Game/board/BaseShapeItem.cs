@@ -104,6 +104,31 @@ public class BaseShapeItem : Component, IPointerPressTarget
         _tweenSlap = Tween.Move(Entity, _basePosition, SLIDE_SECONDS).OnComplete(_onMoveDone ??= () => _isCanDrag = true);
     }
 
+    /// <summary>Stands at once at a position, ending a running slide or return, and can be picked up again.</summary>
+    public void StandAt(Vector3 pos)
+    {
+        Tween.KillAll(Entity);
+        _tweenSlap = null;
+        Entity.Position = pos;
+        _isCanDrag = true;
+    }
+
+    /// <summary>The cell the merge hint stands on: the topmost of the rightmost column, always one the piece covers.</summary>
+    public Int2 MergeHintCell()
+    {
+        var best = Int2.Zero;
+        for (var i = 0; i < nodeOnItem.Count; i++)
+        {
+            var cell = nodeOnItem[i];
+            if (i == 0 || cell.X > best.X || (cell.X == best.X && cell.Y > best.Y))
+            {
+                best = cell;
+            }
+        }
+
+        return best;
+    }
+
     /// <summary>Follows the pointer and colours the slots under the footprint. Runs every frame of a drag.</summary>
     public void Dragging(Vector3 pos)
     {

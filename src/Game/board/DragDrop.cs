@@ -25,13 +25,19 @@ public sealed class DragDrop : Component
 
     public UiButton? sellBtn;
 
+    /// <summary>Scale of a carried piece while the sell button would take it, so the lit button shows beside it.</summary>
+    public float sellHoverScale = 1f;
+
     // where the pointer is taken to be while no world camera can place it
     private static readonly Vector3 _pointerWithoutCamera = Vector3.Zero;
 
     private readonly List<UiHit> _hits = new();
+    private UiButtonLook? _sellLook;
     private BaseShapeItem? _currentShapeItem;
     private Vector3 _dragOffset;
     private bool _warnedNoCamera;
+    private Vector3 _carriedScale = Vector3.One;
+    private bool _overSell;
 
     /// <summary>A piece is held.</summary>
     public bool IsHaveHadItem => _currentShapeItem.Exists();
@@ -44,12 +50,19 @@ public sealed class DragDrop : Component
         var pointer = PointerWorld();
         var at = shapeItem.Entity.Position;
         _dragOffset = new Vector3(at.X - pointer.X, at.Y - pointer.Y, at.Z);
+        _carriedScale = shapeItem.Entity.LocalScale;
+        _overSell = false;
     }
 
     public void MoveGearItem()
     {
         var piece = _currentShapeItem!;
-        piece.Dragging(PointerWorld() + _dragOffset);
+        ShowSellButton(piece);
+        // shrunk towards the pointer over the sell button, it leaves the lit button in sight
+        var shrink = _overSell ? sellHoverScale : 1f;
+        piece.Entity.LocalScale = _carriedScale * shrink;
+        var offset = new Vector3(_dragOffset.X * shrink, _dragOffset.Y * shrink, _dragOffset.Z);
+        piece.Dragging(PointerWorld() + offset);
         if (piece.CurrentBuilding != null)
         {
             OnStartDrag.Dispatch(piece.CurrentBuilding);
@@ -61,6 +74,7 @@ public sealed class DragDrop : Component
         _currentShapeItem?.EndDrag();
         CheckSellItem();
         SetNullCurrentItem();
+        ShowSellButton(null);
         OnEndDrag.Dispatch();
     }
 
@@ -79,32 +93,23 @@ public sealed class DragDrop : Component
             return;
         }
 
-        if (uiRaycaster == null)
+        if (IsPointerOverSellButton())
         {
-            return;
+            GridController.Instance.SellShape(piece);
+            OnEndDrag.Dispatch();
         }
-
-        _hits.Clear();
-        uiRaycaster.Raycast(Pointer.Position, _hits);
-        if (sellBtn == null)
-        {
-            return;
-        }
-
-        foreach (var hit in _hits)
-        {
-            if (hit.BelongsTo(sellBtn.Entity))
-            {
-                GridController.Instance.SellShape(piece);
-                OnEndDrag.Dispatch();
-                break;
-            }
-        }
-
-        _hits.Clear();
     }
 
-    public void SetNullCurrentItem() => _currentShapeItem = null;
+    /// <summary>Forgets the held piece, at its own size again.</summary>
+    public void SetNullCurrentItem()
+    {
+        if (_currentShapeItem.Exists())
+        {
+            _currentShapeItem!.Entity.LocalScale = _carriedScale;
+        }
+
+        _currentShapeItem = null;
+    }
 
     protected override void OnFrame()
     {
@@ -115,12 +120,52 @@ public sealed class DragDrop : Component
 
         if (Pointer.PrimaryUp)
         {
+            // whatever the drop does, the piece goes on at its own size
+            _currentShapeItem!.Entity.LocalScale = _carriedScale;
             GridController.Instance.TryPlaceItem(_currentShapeItem!);
             EndDrag();
             return;
         }
 
         MoveGearItem();
+    }
+
+    protected override void OnFirstFrame() => ShowSellButton(null);
+
+    private bool IsPointerOverSellButton()
+    {
+        if (uiRaycaster == null || sellBtn == null)
+        {
+            return false;
+        }
+
+        _hits.Clear();
+        uiRaycaster.Raycast(Pointer.Position, _hits);
+        var over = false;
+        foreach (var hit in _hits)
+        {
+            if (hit.BelongsTo(sellBtn.Entity))
+            {
+                over = true;
+                break;
+            }
+        }
+
+        _hits.Clear();
+        return over;
+    }
+
+    // the sell button can act only on a carried piece it may sell, and lights up while that piece is over it
+    private void ShowSellButton(BaseShapeItem? carried)
+    {
+        var sellable = carried != null && carried.CurrentBuilding.Exists() && carried.CurrentBuilding is not BuildingCastle;
+        _overSell = sellable && IsPointerOverSellButton();
+        _sellLook ??= sellBtn?.Entity.GetComponent<UiButtonLook>();
+        if (_sellLook != null)
+        {
+            _sellLook.available = sellable;
+            _sellLook.lit = _overSell;
+        }
     }
 
     private Vector3 PointerWorld()

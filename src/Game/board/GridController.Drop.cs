@@ -263,7 +263,8 @@ public sealed partial class GridController
         {
             bounceTween = null;
             _bouncePiece = null;
-            piece.CurrentBuilding?.VisualView?.BounceView();
+            // the bounce too plays on real time, so a popup holding game time does not freeze it halfway
+            piece.CurrentBuilding?.VisualView?.BounceView(unscaled: true);
         }, unscaled: true);
     }
 }

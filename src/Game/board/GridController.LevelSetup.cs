@@ -99,7 +99,7 @@ public sealed partial class GridController
         if (chosen == null || cells == null || cells.Count == 0)
         {
             Log.Error(FormattableString.Invariant(
-                $"Blocker template or blocked positions are not set up correctly. Template: {chosen?.templateName}, BlockedPositions: {cells}, Count: {cells?.Count ?? 0}"));
+                $"Blocker template or blocked positions are not set up correctly. Template: {chosen?.templateName}, BlockedPositions: {(cells == null ? "" : string.Join(", ", cells))}, Count: {cells?.Count ?? 0}"));
             return;
         }
 

@@ -260,7 +260,8 @@ public sealed class LootArea : MonoSingleton<LootArea>
         var positions = PosSpawns(_buildings.Count);
         for (var i = 0; i < _buildings.Count; i++)
         {
-            _buildings[i].Entity.Position = positions[i] - VisualOffset(_buildings[i]);
+            // a slide back still running would carry the offer on to its old point
+            _buildings[i].StandAt(positions[i] - VisualOffset(_buildings[i]));
         }
     }
 

@@ -57,7 +57,7 @@ public sealed class SOPlayerUnitUpgradeConfig : ScriptableObjectSingleton<SOPlay
         var row = GetUnitInfo(unitId);
         if (row == null)
         {
-            Log.Warning(FormattableString.Invariant($"Warning: SOPlayerUnitUpgradeConfig.GetCostUpgrade: no entry for unitId {unitId}"));
+            Log.Info(FormattableString.Invariant($"Warning: SOPlayerUnitUpgradeConfig.GetCostUpgrade: no entry for unitId {unitId}"));
             return float.PositiveInfinity;
         }
 

@@ -2,6 +2,7 @@ using Stonecrest.Engine.Diagnostics;
 using Stonecrest.Engine.Rendering;
 using Stonecrest.Engine.Scenes;
 using Stonecrest.Engine.Tests.Support;
+using Stonecrest.Engine.Ui;
 using Xunit;
 
 namespace Stonecrest.Engine.Tests.Rendering;
@@ -126,6 +127,25 @@ public class SortingTests : EngineTest
         Sprite("world", SortingLayers.DEFAULT, 0);
 
         Assert.Equal(new[] { "canvas", "world" }, DrawOrder());
+    }
+
+    [Fact]
+    public void A_held_piece_draws_over_a_camera_space_button_canvas_and_an_overlay_popup_over_both()
+    {
+        Entity.Create("camera").AddComponent<Camera>();
+        var buttons = Entity.Create("buttons").AddComponent<UiCanvas>();
+        buttons.mode = UiCanvasMode.CameraSpace;
+        buttons.SortingLayerName = SortingLayers.UI;
+        buttons.sortingOrder = 500;
+        BuildPieceScene();
+        var popup = Entity.Create("popup").AddComponent<UiCanvas>();
+
+        var world = DrawOrder();
+
+        Assert.True(Array.IndexOf(world, "buttons") < Array.IndexOf(world, "body"), string.Join(", ", world));
+        Assert.True(Array.IndexOf(world, "label") < Array.IndexOf(world, "above"));
+        Assert.DoesNotContain("popup", world);
+        Assert.Equal(new[] { "popup" }, _render.OverlayItems.Select(i => i.Source.Entity.Name));
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Games.Scripts.Battle;
 using Games.Scripts.Board;
 using Games.Scripts.Data;
 using Games.Scripts.Data.Model;
+using Stonecrest.Engine.Mathx;
 using Stonecrest.Engine.Rendering;
 using Stonecrest.Game.Tests.Board;
 using Stonecrest.Game.Tests.Data;
@@ -237,8 +238,49 @@ public class BuildingTests : BoardSceneTest
         Assert.True(building.MergePreviewSequence!.IsActive);
         Assert.NotEqual(rest, arrow.LocalPosition);
         building.KillMergePreviewSequence();
-        Assert.Equal(rest, arrow.LocalPosition);
+        // each start puts the hint afresh on the same cell of its piece
+        AssertNear(rest, arrow.LocalPosition);
         Assert.False(arrow.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_merge_hint_stands_on_a_cell_of_its_own_piece_for_every_shape_in_the_row_and_on_the_board()
+    {
+        StartScene();
+        var shapes = new HashSet<int>();
+        foreach (var info in Catalogue.buildingData)
+        {
+            var piece = Offer((info.buildingID, 0))[0];
+            // the stone blocker shows no hint
+            if (piece.CurrentBuilding!.levelUpSprite != null)
+            {
+                shapes.Add(info.buildingIDShape);
+                AssertHintOnOwnCell(piece);
+            }
+        }
+
+        Assert.Equal(SOShapeBuilding.Instance!.shapeDataItems.Count - 1, shapes.Count);
+        var farm = Offer((FARM, 0))[0];
+        Place(farm, 0, 5);
+        AssertHintOnOwnCell(farm);
+    }
+
+    // through a whole bob up and down, the arrow's middle stays inside a cell the footprint covers
+    private void AssertHintOnOwnCell(BaseShapeItem piece)
+    {
+        var building = piece.CurrentBuilding!;
+        building.PlayMergePreviewVFX();
+        for (var frame = 0; frame < 30; frame++)
+        {
+            var local = piece.Entity.InverseTransformPoint(building.levelUpSprite!.Entity.Position);
+            var cell = new Int2((int)MathF.Round(local.X), (int)MathF.Round(local.Y));
+            var where = $"{piece.Name} hint at {local}";
+            Assert.True(piece.NodeOnItem.Contains(cell), where);
+            Assert.True(MathF.Abs(local.X - cell.X) < 0.45f && MathF.Abs(local.Y - cell.Y) < 0.45f, where);
+            Frame();
+        }
+
+        building.KillMergePreviewSequence();
     }
 
     [Fact]

@@ -67,6 +67,15 @@ public class BlockerTests : BoardSceneTest
         Assert.True(Logs.Contains(LogLevel.Error, "GridController: the castle at (2, 0) reaches off the board at (4, 0); not placed"));
     }
 
+    [Fact]
+    public void A_template_without_cells_is_reported_by_its_name_and_cells_not_the_list_type_and_places_nothing()
+    {
+        StartPastTheFirstLevel(Config());
+
+        Assert.Empty(Grid.blockerItems);
+        Assert.True(Logs.Contains(LogLevel.Error, "Blocker template or blocked positions are not set up correctly. Template: Test, BlockedPositions: , Count: 0"));
+    }
+
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]

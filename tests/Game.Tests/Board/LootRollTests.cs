@@ -5,6 +5,7 @@ using Games.Scripts.Data;
 using Stonecrest.Engine.Diagnostics;
 using Stonecrest.Engine.Randomness;
 using Stonecrest.Engine.Scenes;
+using Stonecrest.Engine.Timing;
 using Stonecrest.Engine.Ui;
 using Stonecrest.Game.Tests.Data;
 using Xunit;
@@ -89,6 +90,40 @@ public class LootRollTests : BoardSceneTest
         Assert.Equal(offers, Loot.Buildings);
         Assert.Equal(1, Session.RerollCount);
         Assert.True(Logs.Contains(LogLevel.Error, $"Cannot roll building because not enough currency. Current Currency: 0 - Need: {MULTIPLIER}"));
+    }
+
+    [Fact]
+    public void A_re_roll_that_cannot_be_paid_looks_unable_and_when_clicked_shakes_and_flashes_its_price_back_to_rest()
+    {
+        StartScene();
+        var look = RollButton.Entity.GetComponent<UiButtonLook>()!;
+        var price = Runtime.Scenes.FindAll<UiText>().Single(t => t.Name == "Reroll Price");
+        var refusal = price.Entity.GetComponent<UiRefusal>()!;
+        Click(RollButton);
+        Frame();
+        Assert.Equal(UiButtonState.Disabled, look.State);
+        var rest = price.Rect.AnchoredPosition;
+        var colour = price.colour;
+
+        // a popup may hold game time: the refusal plays on real time
+        Timing.Scale = 0f;
+        Click(RollButton);
+        Frames(3);
+
+        Assert.True(refusal.IsPlaying);
+        Assert.NotEqual(rest, price.Rect.AnchoredPosition);
+        Assert.NotEqual(colour, price.colour);
+        Frames(40);
+        Assert.False(refusal.IsPlaying);
+        Assert.Equal(rest, price.Rect.AnchoredPosition);
+        Assert.Equal(colour, price.colour);
+
+        Timing.Scale = 1f;
+        Session.AddCurrency(MULTIPLIER);
+        Frames(2);
+        Assert.Equal(UiButtonState.Normal, look.State);
+        Click(RollButton);
+        Assert.False(refusal.IsPlaying);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Games.Scripts.Battle;
 using Games.Scripts.Board;
 using Stonecrest.Engine.Mathx;
 using Stonecrest.Engine.Rendering;
+using Stonecrest.Engine.Timing;
 using Xunit;
 
 namespace Stonecrest.Game.Tests.Board;
@@ -114,6 +115,23 @@ public class PlacementTests : BoardSceneTest
         Assert.Equal(SortingLayers.ITEM_GRID, group.SortingLayerName);
         Assert.Equal(50, group.sortingOrder);
         Assert.All(Grid.SlotItems, s => Assert.False(s.highlightRenderer!.Enabled));
+    }
+
+    [Fact]
+    public void The_bounce_after_a_placement_plays_on_real_time_while_game_time_is_held()
+    {
+        StartScene();
+        var piece = Offer((BARRACKS, 0))[0];
+        var sprite = piece.CurrentBuilding!.VisualView!.SpriteRenderer!.Entity;
+
+        Drag(piece, CellWorld(0, 5));
+        // as a popup opening right after the drop would
+        Timing.Scale = 0f;
+        Frames(18);
+
+        Assert.NotEqual(Vector3.One, sprite.LocalScale);
+        Frames(30);
+        Assert.Equal(Vector3.One, sprite.LocalScale);
     }
 
     [Fact]

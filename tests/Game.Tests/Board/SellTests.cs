@@ -77,7 +77,8 @@ public class SellTests : BoardSceneTest
         Place(offers[0], 0, 5);
         // a layout where the sell button lies over the board
         var drop = ScreenOf(CellWorld(0, 5));
-        SellButton.Entity.GetComponent<UiRect>()!.WorldPosition = new Vector3(drop, 0f);
+        var sellRect = SellButton.Entity.GetComponent<UiRect>()!;
+        sellRect.WorldPosition = sellRect.Canvas!.ScreenToWorld(drop);
         Assert.True(UiEventSystem.Current.TryGetTopHit(drop, out var hit) && hit.BelongsTo(SellButton.Entity));
         var dragged = offers[1];
         PointerDown(ScreenOf(dragged.Entity.Position));

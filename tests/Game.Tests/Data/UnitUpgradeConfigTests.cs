@@ -57,7 +57,8 @@ public class UnitUpgradeConfigTests : GameTest
 
         Assert.False(float.IsFinite(cost));
         Assert.False(_config.CanUpgradeNextLevel(9, float.MaxValue));
-        Assert.True(Logs.Contains(LogLevel.Warning, "Warning: SOPlayerUnitUpgradeConfig.GetCostUpgrade: no entry for unitId 9"));
+        Assert.True(Logs.Contains(LogLevel.Info, "Warning: SOPlayerUnitUpgradeConfig.GetCostUpgrade: no entry for unitId 9"));
+        Assert.Equal(0, Logs.Count(LogLevel.Warning));
         Assert.Equal(0, _config.GetBaseCost(9));
         Assert.Equal("Unknown", _config.GetUnitName(9));
         Assert.Equal(1f, _config.GetScaleHp(9, 3));
