@@ -13,7 +13,10 @@ public sealed record DesktopOptions
     /// <summary>Save the last frame as a PNG here before exiting.</summary>
     public string? Screenshot { get; init; }
 
-    public const string USAGE = "usage: Stonecrest [--data-dir DIR] [--frames N] [--screenshot FILE.png]";
+    /// <summary>A developer scene to open instead of the game (an unknown name is reported and the game starts as usual).</summary>
+    public string? Scene { get; init; }
+
+    public const string USAGE = "usage: Stonecrest [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--scene NAME]";
 
     /// <summary>Reads the options; a wrong one gives an error text instead.</summary>
     public static (DesktopOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -51,6 +54,15 @@ public sealed record DesktopOptions
                     }
 
                     options = options with { Screenshot = file };
+                    break;
+                case "--scene":
+                    var scene = Next();
+                    if (string.IsNullOrWhiteSpace(scene))
+                    {
+                        return (null, "--scene needs a scene name");
+                    }
+
+                    options = options with { Scene = scene };
                     break;
                 case "--help" or "-h":
                     return (null, USAGE);

@@ -4,6 +4,7 @@ using Games.Scripts.Board;
 using Games.Scripts.Core;
 using Games.Scripts.Screens;
 using Games.Scripts.Services;
+using Games.Scripts.Ui;
 using Stonecrest.Content.Art;
 using Stonecrest.Content.Templates;
 using Stonecrest.Engine.Assets;
@@ -96,6 +97,7 @@ public static class MainScene
     {
         var services = Entity.Create("Services");
         services.AddComponent<ExecuteOnMainThread>();
+        services.AddComponent<TeskLogger>();
         var finder = services.AddComponent<ObjectFinder>();
         finder.objects.Add(new ObjectType { type = ObjectID.PopupHolder, transform = Entity.Create("PopupHolder") });
         finder.objects.Add(new ObjectType { type = ObjectID.ScreenHolder, transform = Entity.Create("ScreenHolder") });
@@ -119,6 +121,7 @@ public static class MainScene
     private static (UiCanvas Canvas, UiButton Sell, UiButton Roll, UiText RollPrice) BuildCanvas()
     {
         var canvas = Entity.Create("Canvas").AddComponent<UiCanvas>();
+        canvas.Entity.AddComponent<MultiResolution>();
         var sell = Button(canvas, "Sell Button", BoardArt.SellButton, new Vector2(-250f, 110f));
         var roll = Button(canvas, "Reroll Button", BoardArt.RerollButton, new Vector2(250f, 110f));
 
@@ -140,6 +143,7 @@ public static class MainScene
         image.Rect.AnchorMin = image.Rect.AnchorMax = new Vector2(0.5f, 0f);
         image.Rect.AnchoredPosition = at;
         image.SetNativeSize();
+        image.Entity.AddComponent<ButtonEffect>();
         return image.Entity.AddComponent<UiButton>();
     }
 }
