@@ -20,9 +20,11 @@ public static class UiKitTemplates
     /// <summary>The kit's designer values, read from the built-in data.</summary>
     public static UiKitData LoadData() => BuiltInData.Load(DATA_FILE, TemplateJsonContext.Default.UiKitData);
 
-    public static void Register(AssetCatalog catalog)
+    public static void Register(AssetCatalog catalog) => Register(catalog, LoadData());
+
+    /// <summary>Registers the items as <paramref name="data"/> sizes and times them.</summary>
+    public static void Register(AssetCatalog catalog, UiKitData data)
     {
-        var data = LoadData();
         Add(catalog, TOAST, () => BuildToast(data.toast));
         Add(catalog, NOTIFY_BAR, () => BuildNotifyBar(data.notifyBar));
         Add(catalog, SPINNER, () => BuildSpinner(data.spinner));
