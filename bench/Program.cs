@@ -22,6 +22,7 @@ public static class Program
         Report("engine frame, 2000 sprites", MeasureFrames(frames, 2000));
         Report("board frame, nothing held", DragFrames.Measure(frames, drag: false));
         Report("board frame, a piece dragged", DragFrames.Measure(frames, drag: true));
+        Report("UI kit frame: spinner, two bars, a held hold button, 100 timers", UiKitFrames.Measure(frames));
         return 0;
     }
 
