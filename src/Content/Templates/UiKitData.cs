@@ -59,7 +59,7 @@ public sealed class UiKitData
     {
         public float transitionDuration = 0.4f;
         public bool useUnscaledDeltaTime = true;
-        public string colour = "#17202E";
+        public string colour = "#27386A";
     }
 
     /// <summary>The flash's fade and the colours of its materials (one is picked per flash).</summary>
