@@ -29,6 +29,7 @@ public static class Program
         Report("board frame, a piece dragged", DragFrames.Measure(frames, drag: true));
         ReportQuests("fight frame, 20 kills, 8 quests, saves in memory", QuestFrames.Measure(frames, onDisk: false));
         ReportQuests("fight frame, 20 kills, 8 quests, saves to disk", QuestFrames.Measure(Math.Min(frames, 120), onDisk: true));
+        Report("UI kit frame: spinner, two bars, a held hold button, 100 timers", UiKitFrames.Measure(frames));
         return 0;
     }
 

@@ -18,10 +18,17 @@ public static class ContentBootstrap
     /// <summary>The scene the game opens on.</summary>
     public static string StartSceneName => LoadingSceneBuilder.NAME;
 
+    /// <summary>Developer scenes a start option can open instead, by option name.</summary>
+    public static IReadOnlyDictionary<string, string> DeveloperScenes { get; } = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        [UiGalleryScene.OPTION] = UiGalleryScene.NAME,
+    };
+
     public static void Install(Runtime runtime)
     {
         runtime.Scenes.Register(LoadingSceneBuilder.NAME, LoadingSceneBuilder.Build);
         runtime.Scenes.Register(MainScene.NAME, MainScene.Build);
+        runtime.Scenes.Register(UiGalleryScene.NAME, UiGalleryScene.Build);
 
         var catalog = runtime.GetService<AssetCatalog>();
         foreach (var typeName in ConfigJson.AssetTypeNames)
@@ -31,5 +38,6 @@ public static class ContentBootstrap
 
         catalog.AddBuiltIn(AddressableDataHolder.RESOURCE_FOLDER, ConfigurationHolder.Build(BuiltInData.PackedCatalog()));
         BoardTemplates.Register(catalog);
+        UiKitTemplates.Register(catalog);
     }
 }

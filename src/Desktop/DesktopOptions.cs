@@ -16,7 +16,10 @@ public sealed record DesktopOptions
     /// <summary>Write the fight's art sheets here (and beside it with _small) instead of running the game.</summary>
     public string? ArtSheet { get; init; }
 
-    public const string USAGE = "usage: Stonecrest [--data-dir DIR] [--frames N] [--screenshot FILE.png]";
+    /// <summary>A developer scene to open instead of the game (an unknown name is reported and the game starts as usual).</summary>
+    public string? Scene { get; init; }
+
+    public const string USAGE = "usage: Stonecrest [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--scene NAME]";
 
     /// <summary>Reads the options; a wrong one gives an error text instead.</summary>
     public static (DesktopOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -63,6 +66,15 @@ public sealed record DesktopOptions
                     }
 
                     options = options with { ArtSheet = sheet };
+                    break;
+                case "--scene":
+                    var scene = Next();
+                    if (string.IsNullOrWhiteSpace(scene))
+                    {
+                        return (null, "--scene needs a scene name");
+                    }
+
+                    options = options with { Scene = scene };
                     break;
                 case "--help" or "-h":
                     return (null, USAGE);

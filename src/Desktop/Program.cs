@@ -80,13 +80,15 @@ public static class Program
             runtime.Renderer = renderer;
             renderer.AddPainter(new SkeletonPainter());
             ContentBootstrap.Install(runtime);
-            runtime.Scenes.Load(ContentBootstrap.StartSceneName);
+            runtime.Scenes.Load(StartScene(options.Scene));
 
             var frame = 0;
             while (!Raylib.WindowShouldClose() && (options.Frames == null || frame < options.Frames))
             {
                 runtime.SetApplicationPaused(Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused());
                 PointerFeeder.Feed(runtime.Input, renderer.CurrentLetterbox);
+                KeyPresses.Poll();
+                ScreenshotKeys.Poll(runtime);
                 runtime.Step();
                 frame++;
             }
@@ -110,5 +112,21 @@ public static class Program
 
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    private static string StartScene(string? option)
+    {
+        if (option == null)
+        {
+            return ContentBootstrap.StartSceneName;
+        }
+
+        if (ContentBootstrap.DeveloperScenes.TryGetValue(option, out var scene))
+        {
+            return scene;
+        }
+
+        Log.Error($"Unknown scene '{option}' (known: {string.Join(", ", ContentBootstrap.DeveloperScenes.Keys)}); starting the game as usual");
+        return ContentBootstrap.StartSceneName;
     }
 }

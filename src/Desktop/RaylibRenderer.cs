@@ -11,7 +11,7 @@ namespace Stonecrest.Desktop;
 /// materials; particle emitters and trails have painters of their own, and other custom items
 /// go to the painters added with <see cref="AddPainter"/>.
 /// </summary>
-internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
+internal sealed class RaylibRenderer : IFrameRenderer, IFrameCapture, IDisposable
 {
     private readonly RenderTexture2D _frame;
     private readonly FontSet _fonts;
@@ -108,6 +108,55 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         var ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
         return ok;
+    }
+
+    public FramePicture CaptureScreen(int scale)
+    {
+        var image = Raylib.LoadImageFromTexture(_frame.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+        if (scale > 1)
+        {
+            Raylib.ImageResize(ref image, image.Width * scale, image.Height * scale);
+        }
+
+        return new RaylibPicture(image);
+    }
+
+    /// <summary>
+    /// Draws the last frame's world list (camera-space canvases included, overlay canvases left out)
+    /// through <paramref name="camera"/> into a target of its own: the reference frame scaled to the
+    /// target's height and centred, so a wider target shows more to the sides.
+    /// </summary>
+    public FramePicture CaptureCamera(Camera camera, int width, int height)
+    {
+        var target = Raylib.LoadRenderTexture(width, height);
+        var previous = _context.Camera;
+        _context.Camera = camera;
+        var scale = height / _frameSize.Y;
+        Raylib.BeginTextureMode(target);
+        _sprites.Drawing = true;
+        Raylib.ClearBackground(camera.background.WithAlpha(1f).ToRaylib());
+        Rlgl.PushMatrix();
+        Rlgl.Translatef((width - _frameSize.X * scale) / 2f, 0f, 0f);
+        Rlgl.Scalef(scale, scale, 1f);
+        var items = Runtime.Current.GetSystem<RenderSystem>().Items;
+        for (var i = 0; i < items.Count; i++)
+        {
+            DrawItem(items[i]);
+        }
+
+        Rlgl.PopMatrix();
+        Blending.Reset();
+        _sprites.Drawing = false;
+        Raylib.EndTextureMode();
+        _context.Camera = previous;
+
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.UnloadRenderTexture(target);
+        Raylib.ImageFlipVertical(ref image);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+        return new RaylibPicture(image);
     }
 
     public void Dispose()

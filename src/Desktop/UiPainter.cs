@@ -13,7 +13,8 @@ namespace Stonecrest.Desktop;
 /// siblings under later ones): images as their sprite's texture tinted by colour and group alpha,
 /// cut by their fill; texts in the game's font, wrapped in their rect, aligned, with coloured and
 /// bold runs. An overlay canvas maps screen pixels onto the frame, a camera-space canvas goes
-/// through the main camera. Images without a sprite draw nothing; a material is not drawn.
+/// through the main camera. Images without a sprite draw nothing; an image with a material draws
+/// through the material shader (wipe, flash, dissolve).
 /// </summary>
 internal sealed class UiPainter : IPainter
 {
@@ -148,7 +149,9 @@ internal sealed class UiPainter : IPainter
             return;
         }
 
-        var tint = image.colour.WithAlpha(image.colour.A * alpha);
+        var material = image.material as Engine.Rendering.Material;
+        var tint = MaterialShader.Tint(material, image.colour);
+        tint = tint.WithAlpha(tint.A * alpha);
         var rect = image.Rect.Rect;
         if (tint.A <= 0f || rect.Width <= 0f || rect.Height <= 0f)
         {
@@ -188,6 +191,8 @@ internal sealed class UiPainter : IPainter
 
         var texture = _context.Sprites.Get(sprite);
         var entity = image.Entity;
+        // wipes, flashes and dissolves of UI images go through the material shader like sprites
+        _context.Materials.Begin(material, new Vector2(sprite.Width, sprite.Height));
         // triangles go out as quads with a repeated corner, as Raylib's own shapes do: rlgl's
         // batch keeps a texture only within one draw mode
         Rlgl.SetTexture(texture.Id);
@@ -212,6 +217,7 @@ internal sealed class UiPainter : IPainter
 
         Rlgl.End();
         Rlgl.SetTexture(0);
+        _context.Materials.End();
     }
 
     // Points on the edge of the unit square, clockwise from the top middle through every corner

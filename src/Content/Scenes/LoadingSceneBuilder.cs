@@ -1,5 +1,6 @@
 using System.Numerics;
 using Games.Scripts.Core;
+using Games.Scripts.Ui;
 using Stonecrest.Content.Art;
 using Stonecrest.Content.Startup;
 using Stonecrest.Engine.Rendering;
@@ -32,6 +33,7 @@ public static class LoadingSceneBuilder
         // the canvas sits under the loading object, so it stays on screen until that object goes
         var root = Entity.Create("Loading");
         var canvas = Entity.Create("Canvas", root).AddComponent<UiCanvas>();
+        canvas.Entity.AddComponent<MultiResolution>();
 
         var title = Entity.Create("Title", canvas.Entity).AddComponent<UiText>();
         title.text = "Stonecrest";

@@ -5,6 +5,7 @@ using Games.Scripts.Core;
 using Games.Scripts.Data;
 using Games.Scripts.Screens;
 using Games.Scripts.Services;
+using Games.Scripts.Ui;
 using Stonecrest.Content.Art;
 using Stonecrest.Content.Templates;
 using Stonecrest.Engine.Assets;
@@ -108,6 +109,7 @@ public static class MainScene
     {
         var services = Entity.Create("Services");
         services.AddComponent<ExecuteOnMainThread>();
+        services.AddComponent<TeskLogger>();
         var finder = services.AddComponent<ObjectFinder>();
         finder.objects.Add(new ObjectType { type = ObjectID.PopupHolder, transform = Entity.Create("PopupHolder") });
         finder.objects.Add(new ObjectType { type = ObjectID.ScreenHolder, transform = Entity.Create("ScreenHolder") });
@@ -131,6 +133,7 @@ public static class MainScene
     private static (UiCanvas Canvas, UiButton Sell, UiButton Roll, UiText RollPrice) BuildCanvas(BoardSceneData data)
     {
         var canvas = Entity.Create("Canvas").AddComponent<UiCanvas>();
+        canvas.Entity.AddComponent<MultiResolution>();
         canvas.mode = UiCanvasMode.CameraSpace;
         canvas.SortingLayerName = SortingLayers.UI;
         canvas.sortingOrder = BUTTONS_ORDER;
@@ -166,6 +169,7 @@ public static class MainScene
         image.Rect.AnchorMin = image.Rect.AnchorMax = new Vector2(0.5f, 0f);
         image.Rect.AnchoredPosition = at;
         image.SetNativeSize();
+        image.Entity.AddComponent<ButtonEffect>();
         var button = image.Entity.AddComponent<UiButton>();
         var look = image.Entity.AddComponent<UiButtonLook>();
         look.pressedColour = data.buttonPressedColour;

@@ -7,8 +7,9 @@ namespace Stonecrest.Engine.Ui;
 /// <summary>
 /// How a button answers the player: pressed while a press on it is held over it (and for a moment
 /// after a tap too quick to be seen held), lit while something carried over it would be taken by
-/// it, dimmed when it cannot act. Tints one graphic and scales the button's entity after each
-/// frame's updates, on real time, so it answers while a popup holds game time.
+/// it, dimmed when it cannot act. Tints one graphic after each frame's updates, on real time, so
+/// it answers while a popup holds game time; scales the button's entity only when the state
+/// changes, so a press punch tweening the same scale is not fought frame by frame.
 /// </summary>
 public sealed class UiButtonLook : Component
 {
@@ -44,6 +45,8 @@ public sealed class UiButtonLook : Component
     private Action? _onClick;
 
     public UiButtonState State { get; private set; }
+
+    private bool _scaled;
 
     /// <summary>The state shown: a button that cannot act shows only that; a held press shows over a lit one.</summary>
     public static UiButtonState StateOf(bool interactable, bool available, bool pressed, bool lit)
@@ -94,6 +97,7 @@ public sealed class UiButtonLook : Component
 
     private void Apply(UiButtonState state)
     {
+        var changed = !_scaled || state != State;
         State = state;
         var (colour, scale) = state switch
         {
@@ -112,10 +116,10 @@ public sealed class UiButtonLook : Component
             litMarker.SetActive(state == UiButtonState.Lit);
         }
 
-        var local = _restScale * scale;
-        if (Entity.LocalScale != local)
+        if (changed)
         {
-            Entity.LocalScale = local;
+            _scaled = true;
+            Entity.LocalScale = _restScale * scale;
         }
     }
 }

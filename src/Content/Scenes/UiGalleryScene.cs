@@ -1,0 +1,128 @@
+using System.Numerics;
+using Games.Scripts.Core;
+using Games.Scripts.Ui;
+using Stonecrest.Content.Art;
+using Stonecrest.Content.Templates;
+using Stonecrest.Engine.Rendering;
+using Stonecrest.Engine.Scenes;
+using Stonecrest.Engine.Ui;
+
+namespace Stonecrest.Content.Scenes;
+
+/// <summary>
+/// A developer scene showing the UI kit (desktop option <c>--scene ui-gallery</c>): buttons for a
+/// toast and a locked feature, one and three notification bars, the spinner, both curtains, the
+/// wipe and the flash (each switches the demo panel), and a hold button with its counter.
+/// </summary>
+public static class UiGalleryScene
+{
+    public const string NAME = "UiGallery";
+
+    /// <summary>The name the desktop option uses.</summary>
+    public const string OPTION = "ui-gallery";
+
+    private const float COLUMN_X = 250f;
+    private const float FIRST_ROW_Y = 640f;
+    private const float ROW_STEP = 160f;
+
+    public static void Build(Scene scene)
+    {
+        var data = UiKitTemplates.LoadData();
+        var camera = Entity.Create("Main Camera").AddComponent<Camera>();
+        camera.background = Palette.Night;
+
+        var canvas = Entity.Create("Gallery Canvas").AddComponent<UiCanvas>();
+        canvas.Entity.AddComponent<MultiResolution>();
+        var root = canvas.Entity;
+
+        var title = UiKitTemplates.Label(root, "Title", 80f, Palette.Gold);
+        title.text = "UI gallery";
+        Place(title.Rect, new Vector2(0f, 850f), new Vector2(1000f, 110f));
+
+        var galleryEntity = Entity.Create("Gallery");
+        galleryEntity.SetActive(false);
+        var gallery = galleryEntity.AddComponent<UiGallery>();
+        gallery.settings = data.gallery;
+        gallery.barIcon = UiKitArt.Bell;
+        gallery.secondBarIcon = UiKitArt.Star;
+
+        gallery.toastBtn = Button(root, "TOAST", Palette.Sky, Palette.SkyDark, 0, -1);
+        Locked(root, 0, 1);
+        gallery.oneBarBtn = Button(root, "ONE BAR", Palette.Teal, Palette.TealDark, 1, -1);
+        gallery.threeBarsBtn = Button(root, "THREE BARS", Palette.Teal, Palette.TealDark, 1, 1);
+        gallery.spinnerBtn = Button(root, "SPINNER", Palette.Regal, Palette.RegalDark, 2, -1);
+        gallery.stopSpinnerBtn = Button(root, "STOP SPINNER", Palette.Regal, Palette.RegalDark, 2, 1);
+        gallery.shortCurtainBtn = Button(root, "SHORT CURTAIN", Palette.Wood, Palette.WoodDark, 3, -1);
+        gallery.longCurtainBtn = Button(root, "LONG CURTAIN", Palette.Wood, Palette.WoodDark, 3, 1);
+        gallery.wipeBtn = Button(root, "WIPE", Palette.Roof, Palette.RoofDark, 4, -1);
+        gallery.flashBtn = Button(root, "FLASH", Palette.Roof, Palette.RoofDark, 4, 1);
+
+        gallery.panelA = Panel(root, "Panel A", Palette.Royal, Palette.RoyalDark, true);
+        gallery.panelB = Panel(root, "Panel B", Palette.Amber, Palette.WoodDark, false);
+
+        var hold = Entity.Create("Hold Button", root).AddComponent<UiImage>();
+        hold.sprite = UiKitArt.HoldButton;
+        hold.SetNativeSize();
+        hold.Rect.AnchoredPosition = new Vector2(-200f, -720f);
+        var holdButton = hold.Entity.AddComponent<CustomHoldButton>();
+        holdButton.timeCdCallClick2 = data.gallery.holdRepeatSeconds;
+        holdButton.isUseColor = true;
+        holdButton.btnColors = new[] { Colour.White, new Colour(0.6f, 0.6f, 0.6f) };
+        gallery.holdBtn = holdButton;
+
+        var counter = UiKitTemplates.Label(root, "Hold Counter", 56f, Palette.Cream);
+        counter.text = "Held: 0";
+        counter.alignment = TextAlignment.Left;
+        Place(counter.Rect, new Vector2(170f, -720f), new Vector2(460f, 90f));
+        gallery.holdCounter = counter;
+
+        UiOverlays.Build(data);
+        galleryEntity.SetActive(true);
+    }
+
+    private static CustomButton Button(Entity parent, string label, Colour top, Colour bottom, int row, int side)
+    {
+        var image = Face(parent, label, UiKitArt.Button(label, top, bottom), row, side);
+        image.Entity.AddComponent<UiButton>();
+        var button = image.Entity.AddComponent<CustomButton>();
+        image.Entity.AddComponent<ButtonEffect>();
+        return button;
+    }
+
+    private static void Locked(Entity parent, int row, int side)
+    {
+        var image = Face(parent, "Locked", UiKitArt.LockedButton, row, side);
+        image.Entity.AddComponent<UiButton>();
+        image.Entity.AddComponent<LockButton>();
+        image.Entity.AddComponent<ButtonEffect>();
+    }
+
+    private static UiImage Face(Entity parent, string name, Sprite sprite, int row, int side)
+    {
+        var image = Entity.Create(name, parent).AddComponent<UiImage>();
+        image.sprite = sprite;
+        image.SetNativeSize();
+        image.Rect.AnchoredPosition = new Vector2(side * COLUMN_X, FIRST_ROW_Y - row * ROW_STEP);
+        return image;
+    }
+
+    private static Entity Panel(Entity parent, string name, Colour top, Colour bottom, bool shown)
+    {
+        var card = Entity.Create(name, parent).AddComponent<UiImage>();
+        card.sprite = UiKitArt.Card(top, bottom, name.ToLowerInvariant());
+        card.raycastTarget = false;
+        card.SetNativeSize();
+        card.Rect.AnchoredPosition = new Vector2(0f, -330f);
+        var label = UiKitTemplates.Label(card.Entity, "Label", 70f, Palette.Cream);
+        label.text = name;
+        UiKitTemplates.Stretch(label.Rect);
+        card.Entity.SetActive(shown);
+        return card.Entity;
+    }
+
+    private static void Place(UiRect rect, Vector2 at, Vector2 size)
+    {
+        rect.AnchoredPosition = at;
+        rect.SizeDelta = size;
+    }
+}

@@ -1,0 +1,128 @@
+using Games.Scripts.Core;
+using Games.Scripts.Ui;
+using Stonecrest.Content;
+using Stonecrest.Content.Scenes;
+using Stonecrest.Content.Templates;
+using Stonecrest.Engine.Scenes;
+using Stonecrest.Engine.Ui;
+using Stonecrest.Game.Tests.Data;
+using Stonecrest.Game.Tests.Support;
+using Xunit;
+
+namespace Stonecrest.Game.Tests.Content;
+
+/// <summary>The gallery scene as the desktop opens it with <c>--scene ui-gallery</c>, driven by the pointer, and the kit's shipped data.</summary>
+public class UiGalleryTests : GameTest
+{
+    private const double FRAME = 0.05;
+
+    private UiGallery Gallery => Runtime.Scenes.FindFirst<UiGallery>()!;
+
+    private void Open()
+    {
+        ContentBootstrap.Install(Runtime);
+        Runtime.Scenes.Load(ContentBootstrap.DeveloperScenes[UiGalleryScene.OPTION]);
+        Frames(2, FRAME);
+    }
+
+    private void Tap(Component button)
+    {
+        var rect = button.Entity.GetComponent<UiRect>()!;
+        var at = rect.Canvas!.WorldToScreen(rect.WorldPosition);
+        Runtime.Input.Feed(at, true);
+        Frame(FRAME);
+        Runtime.Input.Feed(at, false);
+        Frame(FRAME);
+    }
+
+    [Fact]
+    public void The_shipped_kit_data_reads_cleanly_with_the_curtain_wipe_and_flash_times()
+    {
+        var data = UiKitTemplates.LoadData();
+
+        Assert.Equal(0, ErrorCount);
+        Assert.Equal(new[] { 0.3f, 0.3f, 0.3f, 0.15f, 0.3f },
+            new[] { data.curtain.timeMoveDoor, data.curtain.timeRotateCircle, data.curtain.timeClockFillAmount, data.curtain.timeFading, data.curtain.timeDelayWaitOnRotateComplete });
+        Assert.Equal((0.4f, true), (data.wipe.transitionDuration, data.wipe.useUnscaledDeltaTime));
+        Assert.Equal(0.3f, data.flash.timeFadeIn);
+        Assert.Equal(2, data.flash.colours.Count);
+    }
+
+    [Fact]
+    public void Every_overlay_of_the_gallery_is_wired_and_every_canvas_follows_the_screen()
+    {
+        Open();
+
+        Assert.NotNull(Toast.Instance.prefabItem);
+        Assert.NotNull(NotifyBar.Instance.notifyAchievementPrefab);
+        Assert.NotNull(Loading.Instance.prefabItem);
+        Assert.NotNull(LoadingScreen.Instance.animItem?.clockCircleIm);
+        Assert.NotNull(UITransition.Instance.material);
+        Assert.Equal(2, FlashPanelMediator.Instance.imMats.Length);
+        foreach (var canvas in Runtime.Scenes.FindAll<UiCanvas>())
+        {
+            Assert.NotNull(canvas.Entity.GetComponent<MultiResolution>());
+        }
+
+        Assert.Equal(0, ErrorCount);
+    }
+
+    [Fact]
+    public void The_gallery_buttons_start_their_overlays()
+    {
+        Open();
+
+        Tap(Gallery.toastBtn!);
+        Assert.Single(ToastItem.Instances);
+        Tap(Gallery.threeBarsBtn!);
+        Assert.Equal(2, NotifyBar.Instance.Waiting);
+        Tap(Gallery.spinnerBtn!);
+        Assert.Single(LoadingItem.Instances);
+        Tap(Gallery.flashBtn!);
+        Frames(30, FRAME);
+        Assert.False(Gallery.panelA!.ActiveSelf);
+        Assert.True(Gallery.panelB!.ActiveSelf);
+
+        Tap(Gallery.shortCurtainBtn!);
+        Assert.True(LoadingScreen.Instance.animItem!.Entity.ActiveSelf);
+        Frames(60, FRAME);
+        Assert.False(LoadingScreen.Instance.animItem.Entity.ActiveSelf);
+        Assert.Equal(0, ErrorCount);
+    }
+
+    [Fact]
+    public void The_locked_button_says_coming_soon_and_the_hold_button_counts_its_repeats()
+    {
+        Open();
+        var locked = Runtime.Scenes.FindFirst<LockButton>()!;
+        Tap(locked);
+        Assert.Equal("Coming soon!!!", Assert.Single(ToastItem.Instances).toastTxt!.text);
+
+        var rect = Gallery.holdBtn!.btnIm!.Rect;
+        var at = rect.Canvas!.WorldToScreen(rect.WorldPosition);
+        Runtime.Input.Feed(at, true);
+        Frames(13, FRAME);
+        Runtime.Input.Feed(at, false);
+        Frame(FRAME);
+
+        Assert.Equal(2, Gallery.Held);
+        Assert.Equal("Held: 2", Gallery.holdCounter!.text);
+    }
+
+    [Fact]
+    public void The_main_scene_has_a_quiet_logger_and_punchy_hud_buttons_on_a_screen_following_canvas()
+    {
+        ContentBootstrap.Install(Runtime);
+        ConfigFiles.Install(Runtime, ConfigFiles.LoadAll().Select(f => f.Asset).ToArray());
+        Runtime.Scenes.Load(MainScene.NAME);
+        Frame();
+
+        var logger = Runtime.Scenes.FindFirst<TeskLogger>()!;
+        Assert.Same(logger, TeskLogger.Instance);
+        Assert.Equal((false, LogKind.Error), (logger.EnableLog, logger.LogFilter));
+        var canvas = Runtime.Scenes.FindEntity("Canvas")!;
+        Assert.NotNull(canvas.GetComponent<MultiResolution>());
+        Assert.NotNull(Runtime.Scenes.FindEntity("Sell Button")!.GetComponent<ButtonEffect>());
+        Assert.NotNull(Runtime.Scenes.FindEntity("Reroll Button")!.GetComponent<ButtonEffect>());
+    }
+}
