@@ -14,6 +14,9 @@ public static class ConfigJson
         [nameof(SOShapeBuilding)] = ConfigJsonContext.Default.SOShapeBuilding,
         [nameof(SOBuildingRollRate)] = ConfigJsonContext.Default.SOBuildingRollRate,
         [nameof(SOPlayerUnitUpgradeConfig)] = ConfigJsonContext.Default.SOPlayerUnitUpgradeConfig,
+        [nameof(SOAudioData)] = ConfigJsonContext.Default.SOAudioData,
+        [nameof(SOSoundBank)] = ConfigJsonContext.Default.SOSoundBank,
+        [nameof(PopupData)] = ConfigJsonContext.Default.PopupData,
     };
 
     /// <summary>The class names <see cref="Decode"/> knows, each with its asset class.</summary>

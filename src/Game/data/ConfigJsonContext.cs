@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Games.Scripts.Battle;
+using Stonecrest.Engine.Audio;
 
 namespace Games.Scripts.Data;
 
@@ -23,12 +24,16 @@ namespace Games.Scripts.Data;
         typeof(StrictEnumConverter<BuildingType>),
         typeof(StrictEnumConverter<BuildingGridStatus>),
         typeof(StrictEnumConverter<PlayerUnitType>),
+        typeof(StrictEnumConverter<Waveform>),
     })]
 [JsonSerializable(typeof(SOBattleData))]
 [JsonSerializable(typeof(SOBuildingData))]
 [JsonSerializable(typeof(SOShapeBuilding))]
 [JsonSerializable(typeof(SOBuildingRollRate))]
 [JsonSerializable(typeof(SOPlayerUnitUpgradeConfig))]
+[JsonSerializable(typeof(SOAudioData))]
+[JsonSerializable(typeof(SOSoundBank))]
+[JsonSerializable(typeof(PopupData))]
 public sealed partial class ConfigJsonContext : JsonSerializerContext
 {
 }

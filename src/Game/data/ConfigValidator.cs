@@ -9,7 +9,7 @@ namespace Games.Scripts.Data;
 /// Checks the decoded configuration against the rules the game relies on and names the file,
 /// the row and the field of each broken one. An empty answer means the set is sound.
 /// </summary>
-public static class ConfigValidator
+public static partial class ConfigValidator
 {
     /// <summary>Where the board takes the castle and the blocker from (the board reads these too).</summary>
     public const int CASTLE_BUILDING_ROW = 0;
@@ -20,7 +20,8 @@ public static class ConfigValidator
     private static readonly StatType[] _unitStats = { StatType.Hp, StatType.Atk, StatType.Range, StatType.AttackSpeed, StatType.MoveSpeed };
     private static readonly StatType[] _mergeFactors = { StatType.HpScaleFactor, StatType.AtkScaleFactor, StatType.CdReduceFactor };
 
-    public static List<ConfigError> Validate(IReadOnlyList<ConfigFile> files)
+    /// <param name="catalogueHas">tells whether the catalogue holds a key; without it, keys the data names are not looked up</param>
+    public static List<ConfigError> Validate(IReadOnlyList<ConfigFile> files, Func<string, bool>? catalogueHas = null)
     {
         var errors = new List<ConfigError>();
         var battle = Find<SOBattleData>(files, errors);
@@ -28,6 +29,7 @@ public static class ConfigValidator
         var shapes = Find<SOShapeBuilding>(files, errors);
         var rolls = Find<SOBuildingRollRate>(files, errors);
         var upgrades = Find<SOPlayerUnitUpgradeConfig>(files, errors);
+        var audio = Find<SOAudioData>(files, errors);
 
         if (battle != null)
         {
@@ -56,6 +58,11 @@ public static class ConfigValidator
         if (upgrades != null)
         {
             CheckUpgrades(upgrades.Value.FileName, upgrades.Value.Asset, buildings?.Asset, errors);
+        }
+
+        if (audio != null)
+        {
+            CheckAudio(audio.Value.FileName, audio.Value.Asset, catalogueHas, errors);
         }
 
         return errors;

@@ -80,6 +80,38 @@ public class UIPopup : UIBaseView
 
     private UiGroup Group => _group ??= GetComponent<UiGroup>() ?? Entity.AddComponent<UiGroup>();
 
+    /// <summary>The popup class of that exact name in the loaded assemblies, or none.</summary>
+    public static Type? FindPopupClass(string typeName)
+    {
+        if (string.IsNullOrEmpty(typeName))
+        {
+            return null;
+        }
+
+        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
+        {
+            Type?[] types;
+            try
+            {
+                types = assembly.GetTypes();
+            }
+            catch (System.Reflection.ReflectionTypeLoadException ex)
+            {
+                types = ex.Types;
+            }
+
+            foreach (var type in types)
+            {
+                if (type != null && type.Name == typeName && !type.IsAbstract && typeof(UIPopup).IsAssignableFrom(type))
+                {
+                    return type;
+                }
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Closes every popup made so far, shown or not: each plays its close and runs its close step.</summary>
     public static void CloseAllPopup()
     {

@@ -1,0 +1,37 @@
+using Games.Scripts.Core;
+using Stonecrest.Engine.Audio;
+using Stonecrest.Engine.Diagnostics;
+using Stonecrest.Engine.Scenes;
+
+namespace Games.Scripts.Services;
+
+/// <summary>Loading and starting clips, shared by the audio table's rows and the single-clip records.</summary>
+internal static class AudioClips
+{
+    public static LoadHandle<AudioClip> Load(AudioClipReference reference)
+    {
+        var load = reference.LoadAssetAsync();
+        load.Completed += done =>
+        {
+            if (!done.Succeeded)
+            {
+                Log.Warning($"Sound '{reference.AssetGuid}' could not be loaded, it stays silent: {done.Error}");
+            }
+        };
+        return load;
+    }
+
+    /// <summary>Starts a loaded clip on a source that still exists; a clip that failed to load never plays.</summary>
+    public static void Start(AudioSource source, AudioClip? clip, float volume, bool loop)
+    {
+        if (clip == null || !source.Exists())
+        {
+            return;
+        }
+
+        source.Clip = clip;
+        source.Volume = volume;
+        source.Loop = loop;
+        source.Play();
+    }
+}
