@@ -2,11 +2,13 @@ using System.Numerics;
 using Games.Scripts.Battle;
 using Games.Scripts.Board;
 using Games.Scripts.Core;
+using Games.Scripts.Data;
 using Games.Scripts.Screens;
 using Games.Scripts.Services;
 using Stonecrest.Content.Art;
 using Stonecrest.Content.Templates;
 using Stonecrest.Engine.Assets;
+using Stonecrest.Engine.Audio;
 using Stonecrest.Engine.Rendering;
 using Stonecrest.Engine.Scenes;
 using Stonecrest.Engine.Ui;
@@ -23,7 +25,7 @@ namespace Stonecrest.Content.Scenes;
 /// 2. the grid: the board is built before the loot area rolls onto it;
 /// 3. the loot area;
 /// 4. game speed, camera and audio (no listeners the board depends on);
-/// 5. the canvas and the drag handler;
+/// 5. the canvas, the screens with the tab bar's manager, the popup layer and the drag handler;
 /// 6. the tutorial controller, which may start a level when enabled, so it comes after every listener;
 /// 7. the stand-in that starts the first level on the first frame.
 /// Pieces and buildings subscribe when they are spawned, after all of these.
@@ -73,9 +75,17 @@ public static class MainScene
         var services = Entity.Create("Game Services");
         services.AddComponent<TimeController>();
         services.AddComponent<CameraController>().mainCamera = camera;
-        services.AddComponent<AudioManager>();
+        // wired before it is switched on: it applies the saved music switch when enabled
+        var audioEntity = Entity.Create("Audio");
+        audioEntity.SetActive(false);
+        var audio = audioEntity.AddComponent<AudioManager>();
+        audio.musicSource = Entity.Create("Music", audioEntity).AddComponent<AudioSource>();
+        audio.Configure(SOAudioData.Instance);
+        audioEntity.SetActive(true);
 
         var (canvas, sellBtn, rollBtn, rollPrice) = BuildCanvas();
+        ScreenChrome.Build(ObjectFinder.GetObject(ObjectID.ScreenHolder)!, new Vector3(0f, CAMERA_Y, 0f));
+        PopupLayer.Build(ObjectFinder.GetObject(ObjectID.PopupHolder)!);
         var dragDrop = board.AddComponent<DragDrop>();
         dragDrop.uiRaycaster = canvas.Entity.AddComponent<UiRaycaster>();
         dragDrop.sellBtn = sellBtn;
@@ -96,6 +106,7 @@ public static class MainScene
     {
         var services = Entity.Create("Services");
         services.AddComponent<ExecuteOnMainThread>();
+        services.AddComponent<AtlasLoader>();
         var finder = services.AddComponent<ObjectFinder>();
         finder.objects.Add(new ObjectType { type = ObjectID.PopupHolder, transform = Entity.Create("PopupHolder") });
         finder.objects.Add(new ObjectType { type = ObjectID.ScreenHolder, transform = Entity.Create("ScreenHolder") });

@@ -12,8 +12,9 @@ namespace Games.Scripts.Screens;
 /// The main scene's chrome: the bottom tab bar, each tab showing one full-screen view, the home
 /// background and a dark panel behind the screens. The start tab (position 2, the home screen) is
 /// selected when the manager is created. The bar fades out when a level starts and back in when
-/// the end-of-level and settings popups return home; each fade kills the other uncompleted. The
-/// bar takes no taps from the start of a fade-out until a fade-in has completed.
+/// the end-of-level and settings popups return home; each fade kills the other uncompleted. From
+/// the start of a fade-out until a fade-in has completed the bar takes no taps and lets them
+/// through to what lies under it.
 /// </summary>
 public sealed class UIManager : MonoSingleton<UIManager>
 {
@@ -71,7 +72,7 @@ public sealed class UIManager : MonoSingleton<UIManager>
         }
 
         Tween.KillAll(navigationBar);
-        navigationBar.interactable = false;
+        TakeTaps(false);
         navigationBar.TweenAlpha(1f, fadeTime).OnComplete(_showBar ??= ShowBar);
         blackPanel?.Show();
         bgHome?.Show();
@@ -131,8 +132,7 @@ public sealed class UIManager : MonoSingleton<UIManager>
         }
 
         Tween.KillAll(navigationBar);
-        // no tab is tapped on the way out
-        navigationBar.interactable = false;
+        TakeTaps(false);
         navigationBar.TweenAlpha(0f, fadeTime).OnComplete(_hideBar ??= HideBar);
         blackPanel?.Show();
         bgHome?.Hide();
@@ -145,7 +145,14 @@ public sealed class UIManager : MonoSingleton<UIManager>
         if (navigationBar != null)
         {
             navigationBar.Show();
-            navigationBar.interactable = true;
+            TakeTaps(true);
         }
+    }
+
+    // a fading bar neither takes taps nor keeps them from the level's buttons under it
+    private void TakeTaps(bool take)
+    {
+        navigationBar!.interactable = take;
+        navigationBar.blocksRaycasts = take;
     }
 }

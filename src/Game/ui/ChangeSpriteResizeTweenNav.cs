@@ -50,7 +50,9 @@ public sealed class ChangeSpriteResizeTweenNav : BaseSelectView
         _scaleSequence = Tween.Sequence().Append(targetImage.Rect.TweenSize(size, resizeTime));
         if (targetIconImage != null && _targetPos != null)
         {
-            _scaleSequence.Join(Tween.MoveY(targetIconImage.Entity, _targetPos.Position.Y, resizeTime));
+            // the mark's rect is placed against its canvas as it stands now
+            var targetY = _targetPos.GetComponent<UiRect>() is { } mark ? mark.WorldPosition.Y : _targetPos.Position.Y;
+            _scaleSequence.Join(Tween.MoveY(targetIconImage.Entity, targetY, resizeTime));
         }
     }
 
