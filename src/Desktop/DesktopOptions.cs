@@ -13,7 +13,10 @@ public sealed record DesktopOptions
     /// <summary>Save the last frame as a PNG here before exiting.</summary>
     public string? Screenshot { get; init; }
 
-    public const string USAGE = "usage: Stonecrest [--data-dir DIR] [--frames N] [--screenshot FILE.png]";
+    /// <summary>Adds the developer's popups behind a "DEV" button, to try popups, the tab bar and sounds.</summary>
+    public bool Dev { get; init; }
+
+    public const string USAGE = "usage: Stonecrest [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--dev]";
 
     /// <summary>Reads the options; a wrong one gives an error text instead.</summary>
     public static (DesktopOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -51,6 +54,9 @@ public sealed record DesktopOptions
                     }
 
                     options = options with { Screenshot = file };
+                    break;
+                case "--dev":
+                    options = options with { Dev = true };
                     break;
                 case "--help" or "-h":
                     return (null, USAGE);

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Stonecrest.Content;
+using Stonecrest.Content.Developer;
 using Stonecrest.Desktop.Audio;
 using Stonecrest.Engine.Audio;
 using Stonecrest.Engine.Core;
@@ -75,6 +76,11 @@ public static class Program
             runtime.Renderer = renderer;
             renderer.AddPainter(new SkeletonPainter());
             ContentBootstrap.Install(runtime);
+            if (options.Dev)
+            {
+                DeveloperTools.Install(runtime);
+            }
+
             runtime.Scenes.Load(ContentBootstrap.StartSceneName);
 
             var frame = 0;

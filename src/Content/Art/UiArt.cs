@@ -52,26 +52,19 @@ public static class UiArt
         new SpriteShape { Kind = ShapeKind.RoundRect, X = 22, Y = TAB_RAISED_HEIGHT - 34, Width = TAB_WIDTH - 44, Height = 14, Radius = 7, Fill = Palette.Cream.WithAlpha(0.45f) },
     });
 
-    /// <summary>The glow under the selected tab's icon.</summary>
-    public static Sprite TabGlow { get; } = new("tab glow", 150, 150, new[]
-    {
-        new SpriteShape { Kind = ShapeKind.Ellipse, X = 0, Y = 0, Width = 150, Height = 150, Fill = Palette.Cream.WithAlpha(0.35f) },
-        new SpriteShape { Kind = ShapeKind.Ellipse, X = 25, Y = 25, Width = 100, Height = 100, Fill = Palette.Cream.WithAlpha(0.35f) },
-    });
-
     /// <summary>The panel of a screen that is still to come.</summary>
-    public static Sprite ScreenPanel { get; } = new("screen panel", 960, 1300, new[]
+    public static Sprite ScreenPanel { get; } = new("screen panel", 960, 760, new[]
     {
-        new SpriteShape { Kind = ShapeKind.RoundRect, X = 0, Y = 0, Width = 960, Height = 1300, Radius = 48, Fill = Palette.Plank, FillBottom = Palette.WoodDark, Outline = Palette.Ink, OutlineWidth = 8 },
-        new SpriteShape { Kind = ShapeKind.RoundRect, X = 24, Y = 24, Width = 912, Height = 1252, Radius = 36, Fill = Palette.Cream.WithAlpha(0.92f), Outline = Palette.Gold, OutlineWidth = 6 },
+        new SpriteShape { Kind = ShapeKind.RoundRect, X = 0, Y = 0, Width = 960, Height = 760, Radius = 48, Fill = Palette.Plank, FillBottom = Palette.WoodDark, Outline = Palette.Ink, OutlineWidth = 8 },
+        new SpriteShape { Kind = ShapeKind.RoundRect, X = 24, Y = 24, Width = 912, Height = 712, Radius = 36, Fill = Palette.Cream, FillBottom = Palette.Wheat, Outline = Palette.Gold, OutlineWidth = 6 },
     });
 
-    /// <summary>The home background: sky over green hills.</summary>
-    public static Sprite HomeBackground { get; } = new("home background", 108, 192, new[]
+    /// <summary>The home background: sky over green hills, drawn at half the frame so its edges stay smooth.</summary>
+    public static Sprite HomeBackground { get; } = new("home background", 540, 960, new[]
     {
-        new SpriteShape { Kind = ShapeKind.Rect, X = 0, Y = 0, Width = 108, Height = 192, Fill = Palette.Sky, FillBottom = Palette.SkyDark },
-        new SpriteShape { Kind = ShapeKind.Ellipse, X = -40, Y = -40, Width = 130, Height = 110, Fill = Palette.Leaf, FillBottom = Palette.GrassDark },
-        new SpriteShape { Kind = ShapeKind.Ellipse, X = 30, Y = -50, Width = 140, Height = 100, Fill = Palette.Grass, FillBottom = Palette.GrassDark },
+        new SpriteShape { Kind = ShapeKind.Rect, X = 0, Y = 0, Width = 540, Height = 960, Fill = Palette.Sky, FillBottom = Palette.SkyDark },
+        new SpriteShape { Kind = ShapeKind.Ellipse, X = -200, Y = -200, Width = 650, Height = 550, Fill = Palette.Leaf, FillBottom = Palette.GrassDark },
+        new SpriteShape { Kind = ShapeKind.Ellipse, X = 150, Y = -250, Width = 700, Height = 500, Fill = Palette.Grass, FillBottom = Palette.GrassDark },
     });
 
     /// <summary>Dark bands over the top and the bottom of the field, behind the screens.</summary>

@@ -6,6 +6,7 @@ using Games.Scripts.Data;
 using Games.Scripts.Screens;
 using Games.Scripts.Services;
 using Stonecrest.Content.Art;
+using Stonecrest.Content.Developer;
 using Stonecrest.Content.Templates;
 using Stonecrest.Engine.Assets;
 using Stonecrest.Engine.Audio;
@@ -85,7 +86,7 @@ public static class MainScene
 
         var (canvas, sellBtn, rollBtn, rollPrice) = BuildCanvas();
         ScreenChrome.Build(ObjectFinder.GetObject(ObjectID.ScreenHolder)!, new Vector3(0f, CAMERA_Y, 0f));
-        PopupLayer.Build(ObjectFinder.GetObject(ObjectID.PopupHolder)!);
+        DeveloperTools.AddButton(PopupLayer.Build(ObjectFinder.GetObject(ObjectID.PopupHolder)!));
         var dragDrop = board.AddComponent<DragDrop>();
         dragDrop.uiRaycaster = canvas.Entity.AddComponent<UiRaycaster>();
         dragDrop.sellBtn = sellBtn;

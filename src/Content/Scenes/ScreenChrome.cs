@@ -83,10 +83,9 @@ public static class ScreenChrome
         back.sprite = UiArt.White;
         back.colour = Palette.Night;
         UiParts.Stretch(back.Rect);
-        var panel = UiParts.Image(view, "Panel", UiArt.ScreenPanel, new Vector2(0f, 90f));
-        UiParts.Text(panel.Entity, "Title", tab.title, 96f, Palette.WoodDark, new Vector2(0f, 480f), new Vector2(860f, 140f));
-        var text = UiParts.Text(panel.Entity, "Text", tab.text, 52f, Palette.Ink, new Vector2(0f, 40f), new Vector2(800f, 600f));
-        text.verticalAlignment = UiVerticalAlign.Top;
+        var panel = UiParts.Image(view, "Panel", UiArt.ScreenPanel, new Vector2(0f, 120f));
+        UiParts.Text(panel.Entity, "Title", tab.title, 96f, Palette.WoodDark, new Vector2(0f, 230f), new Vector2(860f, 140f));
+        UiParts.Text(panel.Entity, "Text", tab.text, 52f, Palette.Ink, new Vector2(0f, -60f), new Vector2(800f, 400f));
         return view;
     }
 
@@ -124,10 +123,6 @@ public static class ScreenChrome
 
         var low = Marker(root, "Icon Low", data.tabIconY);
         var high = Marker(root, "Icon High", data.tabIconRaisedY);
-        var glow = UiParts.Image(root, "Glow", UiArt.TabGlow, Vector2.Zero);
-        Bottom(glow.Rect, data.tabIconRaisedY);
-        glow.raycastTarget = false;
-        glow.Entity.SetActive(false);
         var icon = UiParts.Image(root, "Icon", UiArt.TabIcon(tab.icon), Vector2.Zero);
         Bottom(icon.Rect, data.tabIconY);
         icon.raycastTarget = false;
@@ -140,7 +135,6 @@ public static class ScreenChrome
         rise.targetIconImage = icon;
         rise.selectSprite = UiArt.TabRaised;
         rise.disableSprite = UiArt.Tab;
-        rise.obj = glow.Entity;
         rise.posSelect = high;
         rise.posNotSelect = low;
         rise.resizeTime = data.tabRiseTime;
