@@ -17,9 +17,10 @@ public static class SoundBank
 
     public static SOSoundBank Load() => BuiltInData.LoadConfig<SOSoundBank>(DATA_FILE);
 
-    public static void Register(AssetCatalog catalog)
+    /// <param name="bank">the descriptions; the built-in file when none is given</param>
+    public static void Register(AssetCatalog catalog, SOSoundBank? bank = null)
     {
-        var bank = Load();
+        bank ??= Load();
         var usable = new HashSet<string>(StringComparer.Ordinal);
         foreach (var error in ConfigValidator.ValidateSounds(DATA_FILE, bank, usable))
         {
