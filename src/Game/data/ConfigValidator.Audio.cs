@@ -26,10 +26,9 @@ public static partial class ConfigValidator
         {
             var sound = bank.sounds[i];
             var row = Row("sounds", i, sound.name);
+            var key = SOSoundBank.SOUND_PREFIX + sound.name;
             var before = errors.Count;
-            CheckName(file, row, SOSoundBank.SOUND_PREFIX + sound.name, sound.name, seen, errors);
-            CheckSampleRate(file, row, sound.sampleRate, errors);
-            CheckGain(file, row, "volume", sound.volume, errors);
+            CheckDescription(file, row, key, sound.name, sound.sampleRate, sound.volume, seen, errors);
             if (sound.layers.Count == 0)
             {
                 errors.Add(new ConfigError(file, row, "layers", "a sound needs at least one layer"));
@@ -40,25 +39,16 @@ public static partial class ConfigValidator
                 CheckLayer(file, row, $"layers[{Num(l)}]", sound.layers[l], errors);
             }
 
-            if (errors.Count == before && SoundSynth.LengthOf(sound) > MAX_SOUND_SECONDS)
-            {
-                errors.Add(new ConfigError(file, row, "layers", $"the sound lasts {Num(SoundSynth.LengthOf(sound))} s, more than {Num(MAX_SOUND_SECONDS)}"));
-            }
-
-            if (errors.Count == before)
-            {
-                usable?.Add(SOSoundBank.SOUND_PREFIX + sound.name);
-            }
+            CheckLength(file, row, "layers", key, before, () => SoundSynth.LengthOf(sound), MAX_SOUND_SECONDS, usable, errors);
         }
 
         for (var i = 0; i < bank.music.Count; i++)
         {
             var music = bank.music[i];
             var row = Row("music", i, music.name);
+            var key = SOSoundBank.MUSIC_PREFIX + music.name;
             var before = errors.Count;
-            CheckName(file, row, SOSoundBank.MUSIC_PREFIX + music.name, music.name, seen, errors);
-            CheckSampleRate(file, row, music.sampleRate, errors);
-            CheckGain(file, row, "volume", music.volume, errors);
+            CheckDescription(file, row, key, music.name, music.sampleRate, music.volume, seen, errors);
             if (!(music.tempo > 0f) || !float.IsFinite(music.tempo))
             {
                 errors.Add(new ConfigError(file, row, "tempo", $"beats per minute must be positive, found {Num(music.tempo)}"));
@@ -74,15 +64,7 @@ public static partial class ConfigValidator
                 CheckPart(file, row, $"parts[{Num(p)}]", music.parts[p], errors);
             }
 
-            if (errors.Count == before && SoundSynth.LengthOf(music) > MAX_MUSIC_SECONDS)
-            {
-                errors.Add(new ConfigError(file, row, "parts", $"the loop lasts {Num(SoundSynth.LengthOf(music))} s, more than {Num(MAX_MUSIC_SECONDS)}"));
-            }
-
-            if (errors.Count == before)
-            {
-                usable?.Add(SOSoundBank.MUSIC_PREFIX + music.name);
-            }
+            CheckLength(file, row, "parts", key, before, () => SoundSynth.LengthOf(music), MAX_MUSIC_SECONDS, usable, errors);
         }
 
         return errors;
@@ -142,6 +124,31 @@ public static partial class ConfigValidator
                 errors.Add(new ConfigError(file, "audioInfos", "type", $"no row serves {type}; it plays nothing"));
             }
         }
+    }
+
+    private static void CheckDescription(string file, string row, string key, string name, int sampleRate, float volume, HashSet<string> seen, List<ConfigError> errors)
+    {
+        CheckName(file, row, key, name, seen, errors);
+        CheckSampleRate(file, row, sampleRate, errors);
+        CheckGain(file, row, "volume", volume, errors);
+    }
+
+    // measured only once the rest holds, as a broken description has no sound length; a row without errors is usable
+    private static void CheckLength(string file, string row, string field, string key, int errorsBefore, Func<float> length, float max, ISet<string>? usable, List<ConfigError> errors)
+    {
+        if (errors.Count != errorsBefore)
+        {
+            return;
+        }
+
+        var seconds = length();
+        if (seconds > max)
+        {
+            errors.Add(new ConfigError(file, row, field, $"it lasts {Num(seconds)} s, more than {Num(max)}"));
+            return;
+        }
+
+        usable?.Add(key);
     }
 
     private static void CheckName(string file, string row, string key, string name, HashSet<string> seen, List<ConfigError> errors)

@@ -71,9 +71,7 @@ public sealed class UIManager : MonoSingleton<UIManager>
             return;
         }
 
-        Tween.KillAll(navigationBar);
-        TakeTaps(false);
-        navigationBar.TweenAlpha(1f, fadeTime).OnComplete(_showBar ??= ShowBar);
+        Fade(1f, _showBar ??= ShowBar);
         blackPanel?.Show();
         bgHome?.Show();
     }
@@ -131,11 +129,17 @@ public sealed class UIManager : MonoSingleton<UIManager>
             return;
         }
 
-        Tween.KillAll(navigationBar);
-        TakeTaps(false);
-        navigationBar.TweenAlpha(0f, fadeTime).OnComplete(_hideBar ??= HideBar);
+        Fade(0f, _hideBar ??= HideBar);
         blackPanel?.Show();
         bgHome?.Hide();
+    }
+
+    // the other fade is killed uncompleted, and the bar takes no taps until a fade-in completes
+    private void Fade(float alpha, Action onComplete)
+    {
+        Tween.KillAll(navigationBar!);
+        TakeTaps(false);
+        navigationBar!.TweenAlpha(alpha, fadeTime).OnComplete(onComplete);
     }
 
     private void HideBar() => navigationBar?.Hide();

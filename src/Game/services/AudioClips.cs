@@ -21,6 +21,18 @@ internal static class AudioClips
         return load;
     }
 
+    /// <summary>Plays on the source at once when the clip is loaded, else when its load completes (each request plays).</summary>
+    public static void PlayWhenLoaded(LoadHandle<AudioClip> load, AudioSource source, float volume, bool loop)
+    {
+        if (load.IsDone)
+        {
+            Start(source, load.Result, volume, loop);
+            return;
+        }
+
+        load.Completed += done => Start(source, done.Result, volume, loop);
+    }
+
     /// <summary>Starts a loaded clip on a source that still exists; a clip that failed to load never plays.</summary>
     public static void Start(AudioSource source, AudioClip? clip, float volume, bool loop)
     {

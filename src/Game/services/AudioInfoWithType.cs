@@ -36,16 +36,7 @@ public sealed class AudioInfoWithType
             _cacheOperations[reference] = load;
         }
 
-        if (load.IsDone)
-        {
-            AudioClips.Start(source, load.Result, volume, isLoop);
-            return;
-        }
-
-        // every request made while the clip loads plays once it is in
-        var rowVolume = volume;
-        var loop = isLoop;
-        load.Completed += done => AudioClips.Start(source, done.Result, rowVolume, loop);
+        AudioClips.PlayWhenLoaded(load, source, volume, isLoop);
     }
 
     public void StopAudio()

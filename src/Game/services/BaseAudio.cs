@@ -24,15 +24,7 @@ public sealed class BaseAudio
 
         _source = source;
         _cacheOperation ??= AudioClips.Load(clipRef);
-        if (_cacheOperation.IsDone)
-        {
-            AudioClips.Start(source, _cacheOperation.Result, volume, isLoop);
-            return;
-        }
-
-        var rowVolume = volume;
-        var loop = isLoop;
-        _cacheOperation.Completed += done => AudioClips.Start(source, done.Result, rowVolume, loop);
+        AudioClips.PlayWhenLoaded(_cacheOperation, source, volume, isLoop);
     }
 
     public void StopAudio()

@@ -34,18 +34,5 @@ public sealed class ChangeSpriteAndTweenNativeSize : BaseSelectView
         }
     }
 
-    protected override void OnCreated()
-    {
-        if (targetImage == null)
-        {
-            return;
-        }
-
-        targetImage.SetNativeSize();
-        if (isBegin)
-        {
-            targetImage.sprite = selectSprite;
-            targetImage.SetNativeSize();
-        }
-    }
+    protected override void OnCreated() => SelectSizes.Begin(targetImage, selectSprite, isBegin);
 }

@@ -58,16 +58,9 @@ public sealed class ChangeSpriteResizeTweenNav : BaseSelectView
 
     protected override void OnCreated()
     {
-        if (targetImage == null)
+        SelectSizes.Begin(targetImage, selectSprite, isBegin);
+        if (isBegin && targetImage != null)
         {
-            return;
-        }
-
-        targetImage.SetNativeSize();
-        if (isBegin)
-        {
-            targetImage.sprite = selectSprite;
-            targetImage.SetNativeSize();
             obj?.SetActive(true);
         }
     }

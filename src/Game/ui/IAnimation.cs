@@ -18,10 +18,36 @@ public interface IAnimation
     /// <summary>Halts whatever plays; the next start or reverse discards it.</summary>
     IAnimation OnStop();
 
-    IAnimation SetStartCompleteCallback(Action? a);
+    /// <summary>Stores the open callback, replacing the one before.</summary>
+    IAnimation SetStartCompleteCallback(Action? a)
+    {
+        OnStartCompleteCallBack = a;
+        return this;
+    }
 
-    IAnimation SetReverseCompleteCallBack(Action? a);
+    /// <summary>Stores the close callback, replacing the one before.</summary>
+    IAnimation SetReverseCompleteCallBack(Action? a)
+    {
+        OnReverseCompleteCallBack = a;
+        return this;
+    }
 
     /// <summary>True when both directions finish while the time scale is 0, as a popup's must.</summary>
     bool PlaysWhileTimeStopped { get; }
+
+    /// <summary>The end of an open: its callback runs once, cleared first, so a callback that plays the animation again keeps what it sets.</summary>
+    static void CompleteStart(IAnimation animation)
+    {
+        var callback = animation.OnStartCompleteCallBack;
+        animation.OnStartCompleteCallBack = null;
+        callback?.Invoke();
+    }
+
+    /// <summary>The end of a close, as <see cref="CompleteStart"/>.</summary>
+    static void CompleteReverse(IAnimation animation)
+    {
+        var callback = animation.OnReverseCompleteCallBack;
+        animation.OnReverseCompleteCallBack = null;
+        callback?.Invoke();
+    }
 }

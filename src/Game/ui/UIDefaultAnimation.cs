@@ -30,10 +30,10 @@ public class UIDefaultAnimation : Component, IAnimation
     public Sequence? MainSequence => mainSequence;
 
     /// <summary>Runs the open callback once, at the end of an open sequence.</summary>
-    protected Action OpenDone => _openDone ??= RunOpenCallback;
+    protected Action OpenDone => _openDone ??= () => IAnimation.CompleteStart(this);
 
     /// <summary>Runs the close callback once, at the end of a close sequence.</summary>
-    protected Action CloseDone => _closeDone ??= RunCloseCallback;
+    protected Action CloseDone => _closeDone ??= () => IAnimation.CompleteReverse(this);
 
     public void Play() => OnStart();
 
@@ -61,17 +61,7 @@ public class UIDefaultAnimation : Component, IAnimation
         return this;
     }
 
-    public IAnimation SetStartCompleteCallback(Action? a)
-    {
-        OnStartCompleteCallBack = a;
-        return this;
-    }
 
-    public IAnimation SetReverseCompleteCallBack(Action? a)
-    {
-        OnReverseCompleteCallBack = a;
-        return this;
-    }
 
     /// <summary>Kills the owned sequence without completing it, so its callback does not run.</summary>
     protected void KillMain()
@@ -94,18 +84,5 @@ public class UIDefaultAnimation : Component, IAnimation
         mainSequence = sequence;
     }
 
-    // cleared before the call, so a callback that plays this animation again keeps what it sets
-    private void RunOpenCallback()
-    {
-        var callback = OnStartCompleteCallBack;
-        OnStartCompleteCallBack = null;
-        callback?.Invoke();
-    }
 
-    private void RunCloseCallback()
-    {
-        var callback = OnReverseCompleteCallBack;
-        OnReverseCompleteCallBack = null;
-        callback?.Invoke();
-    }
 }

@@ -16,29 +16,15 @@ public class UIFadeAnimation : UIDefaultAnimation
 
     public override bool PlaysWhileTimeStopped => false;
 
-    public override IAnimation OnStart()
+    public override IAnimation OnStart() => canvasGroup == null ? base.OnStart() : Fade(ref _fadeIn, 0f, 1f, OpenDone);
+
+    public override IAnimation OnReverse() => canvasGroup == null ? base.OnReverse() : Fade(ref _fadeOut, 1f, 0f, CloseDone);
+
+    private IAnimation Fade(ref Sequence? kept, float from, float to, Action done)
     {
         KillMain();
-        if (canvasGroup == null)
-        {
-            return base.OnStart();
-        }
-
-        canvasGroup.alpha = 0f;
-        Play(_fadeIn ??= Tween.Sequence().Append(canvasGroup.TweenAlpha(1f, fadeTime)).OnComplete(OpenDone).SetReusable(), restart: true);
-        return this;
-    }
-
-    public override IAnimation OnReverse()
-    {
-        KillMain();
-        if (canvasGroup == null)
-        {
-            return base.OnReverse();
-        }
-
-        canvasGroup.alpha = 1f;
-        Play(_fadeOut ??= Tween.Sequence().Append(canvasGroup.TweenAlpha(0f, fadeTime)).OnComplete(CloseDone).SetReusable(), restart: true);
+        canvasGroup!.alpha = from;
+        Play(kept ??= Tween.Sequence().Append(canvasGroup.TweenAlpha(to, fadeTime)).OnComplete(done).SetReusable(), restart: true);
         return this;
     }
 

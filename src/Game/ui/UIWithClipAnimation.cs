@@ -34,14 +34,14 @@ public sealed class UIWithClipAnimation : Component, IAnimation
 
     public IAnimation OnStart()
     {
-        Relay().SetCallBack(_openDone ??= RunOpenCallback);
+        Relay().SetCallBack(_openDone ??= () => IAnimation.CompleteStart(this));
         Player().Play(openAnim);
         return this;
     }
 
     public IAnimation OnReverse()
     {
-        Relay().SetCallBack(_closeDone ??= RunCloseCallback);
+        Relay().SetCallBack(_closeDone ??= () => IAnimation.CompleteReverse(this));
         Player().Play(reverseAnim);
         return this;
     }
@@ -52,17 +52,7 @@ public sealed class UIWithClipAnimation : Component, IAnimation
         return this;
     }
 
-    public IAnimation SetStartCompleteCallback(Action? a)
-    {
-        OnStartCompleteCallBack = a;
-        return this;
-    }
 
-    public IAnimation SetReverseCompleteCallBack(Action? a)
-    {
-        OnReverseCompleteCallBack = a;
-        return this;
-    }
 
     /// <summary>The names of the player's clips, in its order.</summary>
     public List<string> GetListAnimation() => Player().GetClipNames();
@@ -77,17 +67,5 @@ public sealed class UIWithClipAnimation : Component, IAnimation
 
     private AnimationCallBack Relay() => animCallBack ??= GetComponent<AnimationCallBack>() ?? Entity.AddComponent<AnimationCallBack>();
 
-    private void RunOpenCallback()
-    {
-        var callback = OnStartCompleteCallBack;
-        OnStartCompleteCallBack = null;
-        callback?.Invoke();
-    }
 
-    private void RunCloseCallback()
-    {
-        var callback = OnReverseCompleteCallBack;
-        OnReverseCompleteCallBack = null;
-        callback?.Invoke();
-    }
 }
