@@ -22,6 +22,10 @@ public static class Program
         Report("engine frame, 2000 sprites", MeasureFrames(frames, 2000));
         Report("board frame, nothing held", DragFrames.Measure(frames, drag: false));
         Report("board frame, a piece dragged", DragFrames.Measure(frames, drag: true));
+        var (with, without, bytes, counted) = PopupAudioFrames.Measure(frames);
+        Console.WriteLine($"build-phase frame with a popup opening and closing and an effect each frame: {with:F3} ms/frame, "
+            + $"{without:F3} ms without the screens, popups and sound; they cost {with - without:F3} ms = {(with - without) / FRAME_BUDGET_MS:P2} of budget, "
+            + $"{bytes / counted} B allocated/frame ({bytes} B over {counted} frames)");
         return 0;
     }
 

@@ -53,6 +53,12 @@ public sealed class PopupData : DataAsset
             return null;
         }
 
+        return StartLoad(typeName, row);
+    }
+
+    // apart, so a request for a loaded popup does not pay for the closure
+    private LoadHandle<UIPopup> StartLoad(string typeName, PopupInfo row)
+    {
         var load = row.popupRef.LoadAssetAsync();
         _cacheOperators[typeName] = load;
         load.Completed += done =>

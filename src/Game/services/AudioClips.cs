@@ -30,8 +30,12 @@ internal static class AudioClips
             return;
         }
 
-        load.Completed += done => Start(source, done.Result, volume, loop);
+        PlayOnCompletion(load, source, volume, loop);
     }
+
+    // apart, so the request for a loaded clip does not pay for the closure
+    private static void PlayOnCompletion(LoadHandle<AudioClip> load, AudioSource source, float volume, bool loop) =>
+        load.Completed += done => Start(source, done.Result, volume, loop);
 
     /// <summary>Starts a loaded clip on a source that still exists; a clip that failed to load never plays.</summary>
     public static void Start(AudioSource source, AudioClip? clip, float volume, bool loop)

@@ -54,21 +54,7 @@ public abstract class UIPopup<T> : UIPopup where T : UIPopup<T>
 
         flags.isRequestLoaded = true;
         flags.isOpened = true;
-        op.Completed += _ =>
-        {
-            if (op.Result is not T)
-            {
-                ReportUnloadable(op);
-                return;
-            }
-
-            // closed while the template was loading: nothing opens
-            if (Flags.isOpened && TryGetInstance(op, out var instance))
-            {
-                OpenPopupWithInstance(instance);
-                onComplete?.Invoke(instance);
-            }
-        };
+        OpenWhenLoaded(op, onComplete);
     }
 
     public static void OpenPopupWithInstance(UIPopup ins) => ins.Open();
@@ -116,6 +102,24 @@ public abstract class UIPopup<T> : UIPopup where T : UIPopup<T>
         PopupMap[typeof(T)] = instance;
         return true;
     }
+
+    // apart, so an open of a loaded popup does not pay for the closure
+    private static void OpenWhenLoaded(LoadHandle<UIPopup> op, Action<T>? onComplete) =>
+        op.Completed += _ =>
+        {
+            if (op.Result is not T)
+            {
+                ReportUnloadable(op);
+                return;
+            }
+
+            // closed while the template was loading: nothing opens
+            if (Flags.isOpened && TryGetInstance(op, out var instance))
+            {
+                OpenPopupWithInstance(instance);
+                onComplete?.Invoke(instance);
+            }
+        };
 
     // both flags go back, so a later request loads the template again
     private static void ReportUnloadable(LoadHandle<UIPopup> op)
