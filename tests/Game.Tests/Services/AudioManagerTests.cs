@@ -93,6 +93,9 @@ public class AudioManagerTests : GameTest
         Assert.True(music.IsPlaying);
         Assert.Equal("battle", music.Clip!.Name);
         Assert.True(music.Loop);
+
+        AudioManager.StopMusic();
+        Assert.False(music.IsPlaying);
     }
 
     [Fact]

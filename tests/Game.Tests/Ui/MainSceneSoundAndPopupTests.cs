@@ -1,4 +1,5 @@
 using Games.Scripts.Battle;
+using Games.Scripts.Board;
 using Games.Scripts.Core;
 using Games.Scripts.Data;
 using Games.Scripts.Data.Model;
@@ -66,6 +67,7 @@ public class MainSceneSoundAndPopupTests : BoardSceneTest
         Frames(3);
         var roll = Runtime.Scenes.FindAll<UiButton>().Single(b => b.Name == "Reroll Button");
         var offers = Loot.Buildings.ToList();
+        TimeController.GameSpeed = 2f;
 
         UIPopup<AlphaPopup>.OpenViewAsync();
         Frames(30);
@@ -83,6 +85,8 @@ public class MainSceneSoundAndPopupTests : BoardSceneTest
         PointerUp(ScreenOf(close));
         Frames(30);
         Assert.Equal(1f, Runtime.Time.Scale);
+        // the game speed is a multiplier of its own, which popups leave alone
+        Assert.Equal(2f, TimeController.GameSpeed);
         PointerDown(ScreenOf(roll));
         PointerUp(ScreenOf(roll));
         Assert.NotEqual(offers, Loot.Buildings);
