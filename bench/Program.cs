@@ -30,6 +30,10 @@ public static class Program
         ReportQuests("fight frame, 20 kills, 8 quests, saves in memory", QuestFrames.Measure(frames, onDisk: false));
         ReportQuests("fight frame, 20 kills, 8 quests, saves to disk", QuestFrames.Measure(Math.Min(frames, 120), onDisk: true));
         Report("UI kit frame: spinner, two bars, a held hold button, 100 timers", UiKitFrames.Measure(frames));
+        var (with, without, bytes, counted) = PopupAudioFrames.Measure(frames);
+        Console.WriteLine($"build-phase frame with a popup opening and closing and an effect each frame: {with:F3} ms/frame, "
+            + $"{without:F3} ms without the screens, popups and sound; they cost {with - without:F3} ms = {(with - without) / FRAME_BUDGET_MS:P2} of budget, "
+            + $"{bytes / counted} B allocated/frame ({bytes} B over {counted} frames)");
         return 0;
     }
 

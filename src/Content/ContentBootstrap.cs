@@ -1,5 +1,6 @@
 using Games.Scripts.Core;
 using Games.Scripts.Data;
+using Stonecrest.Content.Audio;
 using Stonecrest.Content.Scenes;
 using Stonecrest.Content.Startup;
 using Stonecrest.Content.Templates;
@@ -39,5 +40,7 @@ public static class ContentBootstrap
         catalog.AddBuiltIn(AddressableDataHolder.RESOURCE_FOLDER, ConfigurationHolder.Build(BuiltInData.PackedCatalog()));
         BoardTemplates.Register(catalog);
         UiKitTemplates.Register(catalog);
+        SoundBank.Register(catalog);
+        PopupTemplates.Validate(catalog, PopupTemplates.RegisterCatalogue(catalog));
     }
 }

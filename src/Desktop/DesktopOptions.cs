@@ -19,7 +19,10 @@ public sealed record DesktopOptions
     /// <summary>A developer scene to open instead of the game (an unknown name is reported and the game starts as usual).</summary>
     public string? Scene { get; init; }
 
-    public const string USAGE = "usage: Stonecrest [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--scene NAME]";
+    /// <summary>Adds the developer's popups behind a "DEV" button, to try popups, the tab bar and sounds.</summary>
+    public bool Dev { get; init; }
+
+    public const string USAGE = "usage: Stonecrest [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--scene NAME] [--dev]";
 
     /// <summary>Reads the options; a wrong one gives an error text instead.</summary>
     public static (DesktopOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -75,6 +78,9 @@ public sealed record DesktopOptions
                     }
 
                     options = options with { Scene = scene };
+                    break;
+                case "--dev":
+                    options = options with { Dev = true };
                     break;
                 case "--help" or "-h":
                     return (null, USAGE);

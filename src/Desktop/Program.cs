@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Stonecrest.Content;
+using Stonecrest.Content.Developer;
 using Stonecrest.Desktop.Audio;
 using Stonecrest.Engine.Audio;
 using Stonecrest.Engine.Core;
@@ -80,6 +81,11 @@ public static class Program
             runtime.Renderer = renderer;
             renderer.AddPainter(new SkeletonPainter());
             ContentBootstrap.Install(runtime);
+            if (options.Dev)
+            {
+                DeveloperTools.Install(runtime);
+            }
+
             runtime.Scenes.Load(StartScene(options.Scene));
 
             var frame = 0;

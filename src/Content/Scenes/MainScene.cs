@@ -7,8 +7,10 @@ using Games.Scripts.Screens;
 using Games.Scripts.Services;
 using Games.Scripts.Ui;
 using Stonecrest.Content.Art;
+using Stonecrest.Content.Developer;
 using Stonecrest.Content.Templates;
 using Stonecrest.Engine.Assets;
+using Stonecrest.Engine.Audio;
 using Stonecrest.Engine.Rendering;
 using Stonecrest.Engine.Scenes;
 using Stonecrest.Engine.Ui;
@@ -25,7 +27,7 @@ namespace Stonecrest.Content.Scenes;
 /// 2. the grid: the board is built before the loot area rolls onto it;
 /// 3. the loot area;
 /// 4. game speed, camera, audio, ads and reminders (no listeners the board depends on);
-/// 5. the canvas and the drag handler;
+/// 5. the canvas, the screens with the tab bar's manager, the popup layer and the drag handler;
 /// 6. the tutorial controller, which may start a level when enabled, so it comes after every listener;
 /// 7. the stand-in that starts the first level on the first frame.
 /// Pieces and buildings subscribe when they are spawned, after all of these.
@@ -78,7 +80,14 @@ public static class MainScene
         var services = Entity.Create("Game Services");
         services.AddComponent<TimeController>();
         services.AddComponent<CameraController>().mainCamera = camera;
-        services.AddComponent<AudioManager>();
+        // wired before it is switched on: it applies the saved music switch when enabled
+        var audioEntity = Entity.Create("Audio");
+        audioEntity.SetActive(false);
+        var audio = audioEntity.AddComponent<AudioManager>();
+        audio.musicSource = Entity.Create("Music", audioEntity).AddComponent<AudioSource>();
+        audio.Configure(SOAudioData.Instance);
+        audioEntity.SetActive(true);
+
         GameServices.BuildAds();
         GameServices.BuildNotifications();
 
@@ -86,6 +95,8 @@ public static class MainScene
         SODailyQuestData.LoadAtStart();
 
         var (canvas, sellBtn, rollBtn, rollPrice) = BuildCanvas(data);
+        ScreenChrome.Build(ObjectFinder.GetObject(ObjectID.ScreenHolder)!, new Vector3(0f, CAMERA_Y, 0f));
+        DeveloperTools.AddButton(PopupLayer.Build(ObjectFinder.GetObject(ObjectID.PopupHolder)!));
         var dragDrop = board.AddComponent<DragDrop>();
         dragDrop.uiRaycaster = canvas.Entity.AddComponent<UiRaycaster>();
         dragDrop.sellBtn = sellBtn;
@@ -110,6 +121,7 @@ public static class MainScene
         var services = Entity.Create("Services");
         services.AddComponent<ExecuteOnMainThread>();
         services.AddComponent<TeskLogger>();
+        services.AddComponent<AtlasLoader>();
         var finder = services.AddComponent<ObjectFinder>();
         finder.objects.Add(new ObjectType { type = ObjectID.PopupHolder, transform = Entity.Create("PopupHolder") });
         finder.objects.Add(new ObjectType { type = ObjectID.ScreenHolder, transform = Entity.Create("ScreenHolder") });

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
+using Games.Scripts.Data;
 using Stonecrest.Engine.Assets;
 using Stonecrest.Engine.Diagnostics;
 
@@ -47,6 +48,26 @@ public static class BuiltInData
         {
             Log.Error($"{fileName}: field {ex.Path ?? "$"} is wrong ({ex.Message}); using the defaults");
             return new T();
+        }
+    }
+
+    /// <summary>A built-in data file read as a configuration asset, as strictly as the packed ones; a fresh <typeparamref name="T"/>, with a logged error naming file and field, when it is wrong.</summary>
+    public static T LoadConfig<T>(string fileName) where T : DataAsset, new()
+    {
+        var bytes = Read("builtin." + fileName);
+        if (bytes == null)
+        {
+            return new T { name = Path.GetFileNameWithoutExtension(fileName) };
+        }
+
+        try
+        {
+            return ConfigJson.Decode<T>(bytes, fileName);
+        }
+        catch (ConfigFormatException ex)
+        {
+            Log.Error($"Configuration: {ex.Message}; using none of it");
+            return new T { name = Path.GetFileNameWithoutExtension(fileName) };
         }
     }
 

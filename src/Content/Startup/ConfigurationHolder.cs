@@ -40,7 +40,7 @@ public static class ConfigurationHolder
             }
         }
 
-        foreach (var error in ConfigValidator.Validate(files))
+        foreach (var error in ConfigValidator.Validate(files, AssetCatalog.Current.Contains))
         {
             Log.Error($"Configuration: {error}");
         }

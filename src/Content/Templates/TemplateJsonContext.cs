@@ -5,6 +5,7 @@ namespace Stonecrest.Content.Templates;
 [JsonSourceGenerationOptions(IncludeFields = true, UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow, ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip)]
 [JsonSerializable(typeof(BoardSceneData))]
 [JsonSerializable(typeof(UiKitData))]
+[JsonSerializable(typeof(UiSceneData))]
 internal sealed partial class TemplateJsonContext : JsonSerializerContext
 {
 }

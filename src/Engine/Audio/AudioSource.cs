@@ -27,6 +27,7 @@ public sealed class AudioSource : Component
 
     private bool _playing;
     private float _time;
+    private AudioSystem? _audio;
 
     /// <summary>The clip; a different clip stops what was playing.</summary>
     public AudioClip? Clip
@@ -164,7 +165,8 @@ public sealed class AudioSource : Component
         Audio.Backend.Stop(this);
     }
 
-    private AudioSystem Audio => Entity.Runtime.GetSystem<AudioSystem>();
+    // kept: looking the system up on every play costs an allocation
+    private AudioSystem Audio => _audio ??= Entity.Runtime.GetSystem<AudioSystem>();
 
     private void Refresh()
     {

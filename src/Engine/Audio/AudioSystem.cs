@@ -4,12 +4,14 @@ namespace Stonecrest.Engine.Audio;
 
 /// <summary>
 /// Keeps the playback clock of every playing source, by unscaled time at the start of each frame
-/// (a paused game does not stop its sounds), and hands the sources to the backend.
+/// (a paused game does not stop its sounds), and hands the sources to the backend. Clips
+/// synthesised on workers are answered here too.
 /// </summary>
 public sealed class AudioSystem : EngineSystem
 {
     private readonly List<AudioSource> _playing = new();
     private readonly List<AudioSource> _pass = new();
+    private readonly List<ClipSynthesis> _rendering = new();
 
     /// <summary>Where sound goes; silent until the desktop sets its device backend, before anything plays.</summary>
     public IAudioBackend Backend { get; set; } = new SilentAudioBackend();
@@ -24,8 +26,19 @@ public sealed class AudioSystem : EngineSystem
 
     internal void Ended(AudioSource source) => _playing.Remove(source);
 
+    internal void Track(ClipSynthesis synthesis) => _rendering.Add(synthesis);
+
     protected override void OnInput()
     {
+        // clips rendered on workers are handed out on the main thread, before anything plays this frame
+        for (var i = _rendering.Count - 1; i >= 0; i--)
+        {
+            if (_rendering[i].TryFinish())
+            {
+                _rendering.RemoveAt(i);
+            }
+        }
+
         var delta = Runtime.Time.UnscaledDelta;
         _pass.Clear();
         _pass.AddRange(_playing);

@@ -40,6 +40,32 @@ internal static class NoteLine
         return notes;
     }
 
+    /// <summary>The first token that is neither a note nor a rest with a positive length, or none.</summary>
+    public static string? FirstBadToken(string text)
+    {
+        foreach (var token in text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (token == "|")
+            {
+                continue;
+            }
+
+            var colon = token.IndexOf(':');
+            var pitch = colon < 0 ? token : token[..colon];
+            if (colon >= 0 && (!float.TryParse(token[(colon + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out var beats) || !(beats > 0f) || !float.IsFinite(beats)))
+            {
+                return token;
+            }
+
+            if (pitch != "R" && pitch != "r" && !TryFrequency(pitch, out _))
+            {
+                return token;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Equal temperament from A4 = 440 Hz.</summary>
     public static bool TryFrequency(string pitch, out float frequency)
     {

@@ -28,6 +28,9 @@ public static class SoundSynth
         return music.tempo > 0f ? beats * 60f / music.tempo : 0f;
     }
 
+    /// <summary>The first token of a part's notes that is not a note (like C4, F#3:0.5, R:2), or none when all are.</summary>
+    public static string? FirstBadNote(MusicPart part) => NoteLine.FirstBadToken(part.notes);
+
     public static AudioClip Render(SoundDescription sound)
     {
         if (sound.sampleRate < 1)

@@ -135,6 +135,19 @@ public sealed class Sequence : Tween
         }
     }
 
+    internal override void ResetForReplay()
+    {
+        base.ResetForReplay();
+        foreach (var step in _steps)
+        {
+            step.Tween.ResetForReplay();
+        }
+
+        _cursor = 0;
+        _nextCall = 0;
+        _renderLoop = 0;
+    }
+
     private bool IsBackwardLoop(int loop) => LoopMode == LoopMode.Yoyo && (loop & 1) == 1;
 
     private void MoveTo(double target)

@@ -9,8 +9,9 @@ namespace Stonecrest.Engine.Tweens;
 /// the first tween update after its delay starts it ("to" tweens read their start value then) and
 /// every update after that moves it on. On completion it calls its completion callback and is
 /// killed. Handles are never recycled, so a kept handle of a finished tween stays inert: killing
-/// it again does nothing. A routine may <c>yield return</c> a tween to wait until it is done
-/// (completed or killed). The static members make tweens; <see cref="TweenSettings"/> sets them up.
+/// it again does nothing; only a tween made reusable (<see cref="TweenSettings.SetReusable"/>) comes
+/// back, through <see cref="Replay"/>. A routine may <c>yield return</c> a tween to wait until it is
+/// done (completed or killed). The static members make tweens; <see cref="TweenSettings"/> sets them up.
 /// </summary>
 public abstract partial class Tween : IYieldable
 {
@@ -21,6 +22,9 @@ public abstract partial class Tween : IYieldable
     internal bool Complete;
     internal bool Killed;
     internal int Generation;
+
+    /// <summary>In the system's list of tweens to update; cleared when an ended tween leaves it.</summary>
+    internal bool Listed;
 
     private Action? _onUpdate;
     private Action? _onComplete;
@@ -55,6 +59,9 @@ public abstract partial class Tween : IYieldable
     public LoopMode LoopMode { get; private set; }
 
     public Ease Ease { get; internal set; }
+
+    /// <summary>True for a tween kept to be played again with <see cref="Replay"/>.</summary>
+    public bool IsReusable { get; internal set; }
 
     /// <summary>True when the tween counts real time, so it runs while the time scale is 0.</summary>
     public bool IsUnscaled { get; internal set; }
@@ -175,6 +182,40 @@ public abstract partial class Tween : IYieldable
         }
     }
 
+    /// <summary>
+    /// Plays a reusable tween again from its beginning, in whatever state it is: one still running
+    /// stops where it is without completing, one that completed or was killed comes back. Unlike
+    /// <see cref="Restart"/>, every tween inside reads its start value anew when it starts, so a
+    /// kept open or close animation starts from where the view stands. It first moves on the next
+    /// tween update; a <see cref="Restart"/> right after shows its start state at once.
+    /// </summary>
+    public void Replay()
+    {
+        if (!IsReusable)
+        {
+            Log.Warning($"Tween not replayed: {this} was not made reusable");
+            return;
+        }
+
+        if (Parent != null)
+        {
+            Log.Warning($"Tween not replayed: {this} plays inside a sequence; replay the sequence");
+            return;
+        }
+
+        if (!Killed && Started && !IsTargetGone())
+        {
+            OnKilledMidway();
+        }
+
+        Generation++;
+        ResetForReplay();
+        if (!Listed)
+        {
+            System.Add(this);
+        }
+    }
+
     public override string ToString() => $"{GetType().Name.Split('`')[0]} on {Target?.ToString() ?? "nothing"}";
 
     // ---- settings, through TweenSettings ----------------------------------------------------
@@ -223,6 +264,16 @@ public abstract partial class Tween : IYieldable
     }
 
     internal virtual void MarkKilled() => Killed = true;
+
+    /// <summary>Back to the state of a tween just made, settings kept.</summary>
+    internal virtual void ResetForReplay()
+    {
+        Killed = false;
+        Started = false;
+        Complete = false;
+        _paused = false;
+        _time = 0;
+    }
 
     // ---- playing ----------------------------------------------------------------------------
 

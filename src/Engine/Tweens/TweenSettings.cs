@@ -1,3 +1,5 @@
+using Stonecrest.Engine.Diagnostics;
+
 namespace Stonecrest.Engine.Tweens;
 
 /// <summary>
@@ -30,6 +32,22 @@ public static class TweenSettings
     public static T SetUnscaled<T>(this T tween, bool unscaled = true) where T : Tween
     {
         tween.IsUnscaled = unscaled;
+        return tween;
+    }
+
+    /// <summary>
+    /// Keeps the tween for <see cref="Tween.Replay"/>: a view that plays the same animation again
+    /// and again replays one tween instead of making a new one each time.
+    /// </summary>
+    public static T SetReusable<T>(this T tween) where T : Tween
+    {
+        if (tween.IsNested)
+        {
+            Log.Warning($"{tween} not made reusable: it plays inside a sequence; make the sequence reusable");
+            return tween;
+        }
+
+        tween.IsReusable = true;
         return tween;
     }
 

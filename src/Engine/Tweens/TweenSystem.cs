@@ -72,7 +72,11 @@ public sealed class TweenSystem : EngineSystem
         return killed;
     }
 
-    internal void Add(Tween tween) => _tweens.Add(tween);
+    internal void Add(Tween tween)
+    {
+        tween.Listed = true;
+        _tweens.Add(tween);
+    }
 
     protected override void OnLate() => Update(Runtime.Time.Delta, Runtime.Time.UnscaledDelta);
 
@@ -126,6 +130,10 @@ public sealed class TweenSystem : EngineSystem
             if (!tween.Killed && tween.Parent == null)
             {
                 _tweens[kept++] = tween;
+            }
+            else
+            {
+                tween.Listed = false;
             }
         }
 

@@ -17,6 +17,9 @@ public static class ConfigJson
         [nameof(SOAdsConfig)] = ConfigJsonContext.Default.SOAdsConfig,
         [nameof(SODailyQuestData)] = ConfigJsonContext.Default.SODailyQuestData,
         [nameof(SONotifyConfig)] = ConfigJsonContext.Default.SONotifyConfig,
+        [nameof(SOAudioData)] = ConfigJsonContext.Default.SOAudioData,
+        [nameof(SOSoundBank)] = ConfigJsonContext.Default.SOSoundBank,
+        [nameof(PopupData)] = ConfigJsonContext.Default.PopupData,
     };
 
     /// <summary>The class names <see cref="Decode"/> knows, each with its asset class.</summary>

@@ -3,6 +3,7 @@ using System.Text.Json.Serialization;
 using Games.Scripts.Battle;
 using Games.Scripts.Data.Model;
 using Games.Scripts.Services;
+using Stonecrest.Engine.Audio;
 
 namespace Games.Scripts.Data;
 
@@ -32,6 +33,7 @@ namespace Games.Scripts.Data;
         typeof(StrictEnumConverter<EnemyUnitType>),
         typeof(NamedOrNumberedEnumConverter<PlayerCurrencyType>),
         typeof(NamedOrNumberedEnumConverter<LoggerType>),
+        typeof(StrictEnumConverter<Waveform>),
     })]
 [JsonSerializable(typeof(SOBattleData))]
 [JsonSerializable(typeof(SOBuildingData))]
@@ -42,6 +44,9 @@ namespace Games.Scripts.Data;
 [JsonSerializable(typeof(SODailyQuestData))]
 [JsonSerializable(typeof(SOBaseDailyQuest))]
 [JsonSerializable(typeof(SONotifyConfig))]
+[JsonSerializable(typeof(SOAudioData))]
+[JsonSerializable(typeof(SOSoundBank))]
+[JsonSerializable(typeof(PopupData))]
 public sealed partial class ConfigJsonContext : JsonSerializerContext
 {
 }

@@ -20,7 +20,8 @@ public static partial class ConfigValidator
     private static readonly StatType[] _unitStats = { StatType.Hp, StatType.Atk, StatType.Range, StatType.AttackSpeed, StatType.MoveSpeed };
     private static readonly StatType[] _mergeFactors = { StatType.HpScaleFactor, StatType.AtkScaleFactor, StatType.CdReduceFactor };
 
-    public static List<ConfigError> Validate(IReadOnlyList<ConfigFile> files)
+    /// <param name="catalogueHas">tells whether the catalogue holds a key; without it, keys the data names are not looked up</param>
+    public static List<ConfigError> Validate(IReadOnlyList<ConfigFile> files, Func<string, bool>? catalogueHas = null)
     {
         var errors = new List<ConfigError>();
         var battle = Find<SOBattleData>(files, errors);
@@ -31,6 +32,7 @@ public static partial class ConfigValidator
         var quests = Find<SODailyQuestData>(files, errors);
         var ads = Find<SOAdsConfig>(files, errors);
         var notify = Find<SONotifyConfig>(files, errors);
+        var audio = Find<SOAudioData>(files, errors);
 
         if (battle != null)
         {
@@ -74,6 +76,11 @@ public static partial class ConfigValidator
         if (notify != null)
         {
             CheckNotify(notify.Value.FileName, notify.Value.Asset, errors);
+        }
+
+        if (audio != null)
+        {
+            CheckAudio(audio.Value.FileName, audio.Value.Asset, catalogueHas, errors);
         }
 
         return errors;

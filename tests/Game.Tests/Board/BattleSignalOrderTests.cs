@@ -21,7 +21,7 @@ public class BattleSignalOrderTests : BoardSceneTest
     public static TheoryData<string, string> FirstDispatches => new()
     {
         // a piece with its building reads "piece+building"; a new listener takes its place in its row on purpose
-        { nameof(BattleController.OnStartBattle), "BattleController GridController LootArea" },
+        { nameof(BattleController.OnStartBattle), "BattleController GridController LootArea UIManager" },
         { nameof(BattleController.OnStartFight), "LootArea castle building building building" },
         { nameof(BattleController.OnEndFight), "BattleController LootArea piece+castle piece+building" },
         // lost with the castle: its piece still hears, its building went back to the pool when it fell

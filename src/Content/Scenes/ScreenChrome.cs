@@ -1,0 +1,166 @@
+using System.Numerics;
+using Games.Scripts.Screens;
+using Games.Scripts.Ui;
+using Stonecrest.Content.Art;
+using Stonecrest.Content.Templates;
+using Stonecrest.Engine.Rendering;
+using Stonecrest.Engine.Scenes;
+using Stonecrest.Engine.Ui;
+
+namespace Stonecrest.Content.Scenes;
+
+/// <summary>
+/// The main scene's screens over the board: the home background, the screen holder with one view
+/// per tab, the bottom tab bar, and the manager that switches them; and the dark panel behind the
+/// field. Every screen but home is a titled panel saying what comes there.
+/// </summary>
+public static class ScreenChrome
+{
+    /// <summary>The screens draw over the board's buttons and under the popups.</summary>
+    public const int SORTING_ORDER = 10;
+
+    private static readonly Colour _labelOn = Palette.Ink;
+    private static readonly Colour _labelOff = Palette.Cream;
+
+    public static UIManager Build(Entity screenHolder, Vector3 fieldCentre)
+    {
+        var data = PopupTemplates.LoadUiData();
+        // built switched off and wired, so every view and the manager start from their fields
+        var root = Entity.Create("Screens");
+        root.SetActive(false);
+        var canvas = root.AddComponent<UiCanvas>();
+        canvas.sortingOrder = SORTING_ORDER;
+
+        var bgHome = UiParts.Child(root, "Home Background").AddComponent<UiImage>();
+        bgHome.sprite = UiArt.HomeBackground;
+        UiParts.Stretch(bgHome.Rect);
+        UiParts.Text(bgHome.Entity, "Title", data.homeTitle, 130f, Palette.Cream, new Vector2(0f, 420f), new Vector2(1000f, 180f));
+        UiParts.Text(bgHome.Entity, "Text", data.homeText, 48f, Palette.Cream, new Vector2(0f, 160f), new Vector2(860f, 260f));
+
+        screenHolder.SetParent(root, keepWorld: false);
+        UiParts.Stretch(screenHolder.GetComponent<UiRect>() ?? screenHolder.AddComponent<UiRect>());
+
+        var manager = root.AddComponent<UIManager>();
+        manager.bgHome = bgHome;
+        manager.blackPanel = BuildDarkPanel(fieldCentre);
+        manager.fadeTime = data.tabFadeTime;
+        var bar = BuildBar(root, data);
+        manager.navigationBar = bar.GetComponent<UiGroup>();
+        for (var i = 0; i < data.tabs.Count; i++)
+        {
+            var tab = data.tabs[i];
+            manager.tabs.Add(new ViewWithButton { btn = BuildTab(bar, tab, i, data), view = BuildView(screenHolder, tab, i == UIManager.START_TAB) });
+        }
+
+        root.SetActive(true);
+        return manager;
+    }
+
+    // a world sprite just over the field's earth, so the board and its buttons stay on top
+    private static Entity BuildDarkPanel(Vector3 fieldCentre)
+    {
+        var panel = Entity.Create("Dark Panel").AddComponent<SpriteRenderer>();
+        panel.sprite = UiArt.DarkPanel;
+        panel.SortingLayerName = SortingLayers.BACKGROUND;
+        panel.sortingOrder = 1;
+        panel.Entity.Position = fieldCentre;
+        panel.Entity.LocalScale = new Vector3(10f, 10f, 1f);
+        panel.Entity.SetActive(false);
+        return panel.Entity;
+    }
+
+    private static Entity BuildView(Entity holder, TabData tab, bool home)
+    {
+        var view = UiParts.Child(holder, tab.name + " View");
+        UiParts.Stretch(view.AddComponent<UiRect>());
+        if (home)
+        {
+            // the home screen goes here; until it comes, the home background speaks for it
+            return view;
+        }
+
+        var back = UiParts.Child(view, "Back").AddComponent<UiImage>();
+        back.sprite = UiArt.White;
+        back.colour = Palette.Night;
+        UiParts.Stretch(back.Rect);
+        var panel = UiParts.Image(view, "Panel", UiArt.ScreenPanel, new Vector2(0f, 120f));
+        UiParts.Text(panel.Entity, "Title", tab.title, 96f, Palette.WoodDark, new Vector2(0f, 230f), new Vector2(860f, 140f));
+        UiParts.Text(panel.Entity, "Text", tab.text, 52f, Palette.Ink, new Vector2(0f, -60f), new Vector2(800f, 400f));
+        return view;
+    }
+
+    private static Entity BuildBar(Entity root, UiSceneData data)
+    {
+        var bar = UiParts.Child(root, "Navigation Bar");
+        var rect = bar.AddComponent<UiRect>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = new Vector2(1f, 0f);
+        rect.Pivot = new Vector2(0.5f, 0f);
+        rect.SizeDelta = new Vector2(0f, UiArt.TAB_RAISED_HEIGHT);
+        bar.AddComponent<UiGroup>();
+
+        var back = UiParts.Child(bar, "Bar Back").AddComponent<UiImage>();
+        back.sprite = UiArt.TabBar;
+        back.Rect.AnchorMin = back.Rect.AnchorMax = new Vector2(0.5f, 0f);
+        back.Rect.Pivot = new Vector2(0.5f, 0f);
+        back.SetNativeSize();
+        return bar;
+    }
+
+    private static CustomSelectButton BuildTab(Entity bar, TabData tab, int index, UiSceneData data)
+    {
+        var root = UiParts.Child(bar, tab.name + " Tab");
+        var rect = root.AddComponent<UiRect>();
+        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+        rect.Pivot = new Vector2(0.5f, 0f);
+        rect.SizeDelta = new Vector2(UiArt.TAB_WIDTH, UiArt.TAB_RAISED_HEIGHT);
+        rect.AnchoredPosition = new Vector2(UiArt.TAB_WIDTH * (index + 0.5f), 0f);
+
+        var back = UiParts.Child(root, "Tab").AddComponent<UiImage>();
+        back.sprite = UiArt.Tab;
+        back.Rect.AnchorMin = back.Rect.AnchorMax = new Vector2(0.5f, 0f);
+        back.Rect.Pivot = new Vector2(0.5f, 0f);
+
+        var low = Marker(root, "Icon Low", data.tabIconY);
+        var high = Marker(root, "Icon High", data.tabIconRaisedY);
+        var icon = UiParts.Image(root, "Icon", UiArt.TabIcon(tab.icon), Vector2.Zero);
+        Bottom(icon.Rect, data.tabIconY);
+        icon.raycastTarget = false;
+        var label = UiParts.Text(root, "Label", tab.label, data.tabLabelSize, _labelOff, Vector2.Zero, new Vector2(UiArt.TAB_WIDTH - 8f, 44f));
+        Bottom(label.Rect, 24f);
+
+        var views = root.AddComponent<CustomSelectViews>();
+        var rise = root.AddComponent<ChangeSpriteResizeTweenNav>();
+        rise.targetImage = back;
+        rise.targetIconImage = icon;
+        rise.selectSprite = UiArt.TabRaised;
+        rise.disableSprite = UiArt.Tab;
+        rise.posSelect = high;
+        rise.posNotSelect = low;
+        rise.resizeTime = data.tabRiseTime;
+        var tint = root.AddComponent<ChangeGraphicColorView>();
+        tint.graphics.Add(label);
+        tint.imColors = new[] { _labelOn, _labelOff };
+        views.views.Add(rise);
+        views.views.Add(tint);
+
+        var button = root.AddComponent<CustomSelectButton>();
+        button.btn = root.AddComponent<UiButton>();
+        button.view = views;
+        return button;
+    }
+
+    private static Entity Marker(Entity root, string name, float y)
+    {
+        var marker = UiParts.Child(root, name);
+        Bottom(marker.AddComponent<UiRect>(), y);
+        return marker;
+    }
+
+    // placed by its centre at a height over the tab's foot
+    private static void Bottom(UiRect rect, float y)
+    {
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
+        rect.AnchoredPosition = new Vector2(0f, y);
+    }
+}

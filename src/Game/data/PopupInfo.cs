@@ -1,0 +1,15 @@
+using Games.Scripts.Core;
+
+namespace Games.Scripts.Data;
+
+/// <summary>One row of the popup catalogue: the popup's class name and its template.</summary>
+public sealed class PopupInfo
+{
+    /// <summary>A label for the designers; not read by the game.</summary>
+    public string name = "";
+
+    /// <summary>The popup's class name exactly, without namespace ("SettingPopup").</summary>
+    public string typeName = "";
+
+    public UIPopupReference popupRef = new("");
+}

@@ -1,0 +1,67 @@
+using Stonecrest.Engine.Audio;
+using Stonecrest.Engine.Diagnostics;
+using Stonecrest.Engine.Tests.Support;
+using Xunit;
+
+namespace Stonecrest.Engine.Tests.Audio;
+
+public class ClipSynthesisTests : EngineTest
+{
+    private static SoundDescription Blip() => new()
+    {
+        name = "blip",
+        sampleRate = 22050,
+        layers = { new SoundLayer { frequency = 660f, duration = 0.05f, gain = 0.5f } },
+    };
+
+    private void FramesUntilDone(ClipSynthesis synthesis)
+    {
+        // the worker is real; the frames only hand its result over
+        for (var i = 0; i < 500 && !synthesis.IsDone; i++)
+        {
+            Frame();
+            Thread.Sleep(2);
+        }
+    }
+
+    [Fact]
+    public void Every_request_is_answered_in_order_on_a_frame_with_one_render_shared_by_all()
+    {
+        var synthesis = new ClipSynthesis(Blip());
+        var answers = new List<string>();
+        synthesis.Request(s => answers.Add("first " + s.Clip!.Samples.Length));
+        synthesis.Request(s => answers.Add("second " + s.Clip!.Samples.Length));
+
+        Assert.Empty(answers);
+        FramesUntilDone(synthesis);
+        synthesis.Request(s => answers.Add("late " + s.Clip!.Samples.Length));
+
+        var length = SoundSynth.Render(Blip()).Samples.Length;
+        Assert.Equal(new[] { $"first {length}", $"second {length}", $"late {length}" }, answers);
+        Assert.Null(synthesis.Error);
+    }
+
+    [Fact]
+    public void A_description_that_cannot_render_gives_no_clip_and_an_error()
+    {
+        var broken = Blip();
+        broken.layers = null!;
+        var synthesis = new ClipSynthesis(broken);
+        ClipSynthesis? answered = null;
+        synthesis.Request(s => answered = s);
+
+        FramesUntilDone(synthesis);
+
+        Assert.Same(synthesis, answered);
+        Assert.Null(synthesis.Clip);
+        Assert.Contains(Logs.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("'blip'"));
+    }
+
+    [Theory]
+    [InlineData("C4 E4:0.5 | R:2 Bb3", null)]
+    [InlineData("C4 H4 G4", "H4")]
+    [InlineData("C4 E4:0 G4", "E4:0")]
+    [InlineData("C4 R:x", "R:x")]
+    public void A_part_names_its_first_token_that_is_not_a_note(string notes, string? bad) =>
+        Assert.Equal(bad, SoundSynth.FirstBadNote(new MusicPart { notes = notes }));
+}
