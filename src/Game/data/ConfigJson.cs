@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
+using Games.Scripts.Perks;
 using Stonecrest.Engine.Assets;
 
 namespace Games.Scripts.Data;
@@ -14,6 +15,8 @@ public static class ConfigJson
         [nameof(SOShapeBuilding)] = ConfigJsonContext.Default.SOShapeBuilding,
         [nameof(SOBuildingRollRate)] = ConfigJsonContext.Default.SOBuildingRollRate,
         [nameof(SOPlayerUnitUpgradeConfig)] = ConfigJsonContext.Default.SOPlayerUnitUpgradeConfig,
+        [nameof(SOAllPerksConfig)] = ConfigJsonContext.Default.SOAllPerksConfig,
+        [nameof(SOPlayerLevelConfig)] = ConfigJsonContext.Default.SOPlayerLevelConfig,
     };
 
     /// <summary>The class names <see cref="Decode"/> knows, each with its asset class.</summary>

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Games.Scripts.Battle;
+using Games.Scripts.Perks;
 
 namespace Games.Scripts.Data;
 
@@ -23,12 +24,15 @@ namespace Games.Scripts.Data;
         typeof(StrictEnumConverter<BuildingType>),
         typeof(StrictEnumConverter<BuildingGridStatus>),
         typeof(StrictEnumConverter<PlayerUnitType>),
+        typeof(ColourJsonConverter),
     })]
 [JsonSerializable(typeof(SOBattleData))]
 [JsonSerializable(typeof(SOBuildingData))]
 [JsonSerializable(typeof(SOShapeBuilding))]
 [JsonSerializable(typeof(SOBuildingRollRate))]
 [JsonSerializable(typeof(SOPlayerUnitUpgradeConfig))]
+[JsonSerializable(typeof(SOAllPerksConfig))]
+[JsonSerializable(typeof(SOPlayerLevelConfig))]
 public sealed partial class ConfigJsonContext : JsonSerializerContext
 {
 }

@@ -9,7 +9,7 @@ namespace Games.Scripts.Data;
 /// Checks the decoded configuration against the rules the game relies on and names the file,
 /// the row and the field of each broken one. An empty answer means the set is sound.
 /// </summary>
-public static class ConfigValidator
+public static partial class ConfigValidator
 {
     /// <summary>Where the board takes the castle and the blocker from (the board reads these too).</summary>
     public const int CASTLE_BUILDING_ROW = 0;
@@ -58,6 +58,7 @@ public static class ConfigValidator
             CheckUpgrades(upgrades.Value.FileName, upgrades.Value.Asset, buildings?.Asset, errors);
         }
 
+        CheckPerkFiles(files, errors);
         return errors;
     }
 
