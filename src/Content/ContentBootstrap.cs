@@ -1,5 +1,6 @@
 using Games.Scripts.Core;
 using Games.Scripts.Data;
+using Stonecrest.Content.Art;
 using Stonecrest.Content.Scenes;
 using Stonecrest.Content.Startup;
 using Stonecrest.Content.Templates;
@@ -31,5 +32,6 @@ public static class ContentBootstrap
 
         catalog.AddBuiltIn(AddressableDataHolder.RESOURCE_FOLDER, ConfigurationHolder.Build(BuiltInData.PackedCatalog()));
         BoardTemplates.Register(catalog);
+        PerkArt.Register(catalog);
     }
 }
