@@ -1,5 +1,6 @@
 using Games.Scripts.Core;
 using Games.Scripts.Data;
+using Stonecrest.Content.Art;
 using Stonecrest.Content.Audio;
 using Stonecrest.Content.Scenes;
 using Stonecrest.Content.Startup;
@@ -42,5 +43,6 @@ public static class ContentBootstrap
         UiKitTemplates.Register(catalog);
         SoundBank.Register(catalog);
         PopupTemplates.Validate(catalog, PopupTemplates.RegisterCatalogue(catalog));
+        PerkArt.Register(catalog);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Games.Scripts.Data;
 using Raylib_cs;
 using Stonecrest.Content.Art;
 using Stonecrest.Engine.Rendering;
@@ -6,9 +7,10 @@ using Stonecrest.Engine.Rendering;
 namespace Stonecrest.Desktop;
 
 /// <summary>
-/// A developer's contact sheet of the fight's art: every unit, portrait, projectile, effect and rig
-/// look with its key, drawn through the real sprite textures on board-green cells, once at full
-/// size into FILE and once fitted to about 60 pixels into FILE_small.
+/// A developer's contact sheet of the fight's and the perk cards' art: every unit, portrait,
+/// projectile, effect and rig look, every perk icon and rarity part, and one assembled card per
+/// rarity, each with its key, drawn through the real sprite textures on board-green cells, once at
+/// full size into FILE and once fitted to about 60 pixels into FILE_small.
 /// </summary>
 internal static class ArtSheet
 {
@@ -30,6 +32,7 @@ internal static class ArtSheet
         }
 
         var entries = Entries();
+        entries.AddRange(PerkEntries());
         var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
         Directory.CreateDirectory(folder);
         var small = Path.Combine(folder, Path.GetFileNameWithoutExtension(path) + "_small" + Path.GetExtension(path));
@@ -39,9 +42,13 @@ internal static class ArtSheet
         using (var materials = new MaterialShader())
         {
             var context = new DrawContext(fonts, sprites, materials, Vector2.Zero);
-            foreach (var (_, sprite) in entries)
+            foreach (var entry in entries)
             {
-                sprites.Prepare(sprite);
+                sprites.Prepare(entry.Sprite);
+                foreach (var layer in entry.Layers)
+                {
+                    sprites.Prepare(layer.Sprite);
+                }
             }
 
             ok = Render(context, entries, path, s => new Vector2(s.Width, s.Height), SHEET_WIDTH)
@@ -53,9 +60,9 @@ internal static class ArtSheet
         return ok ? 0 : 1;
     }
 
-    private static List<(string Label, Sprite Sprite)> Entries()
+    private static List<Entry> Entries()
     {
-        var entries = new List<(string, Sprite)>();
+        var entries = new List<Entry>();
         foreach (var kind in UnitDrawings.UnitKinds)
         {
             entries.Add((kind, UnitDrawings.Body(kind)));
@@ -87,12 +94,54 @@ internal static class ArtSheet
         return entries;
     }
 
+    // every perk picture alone, then each rarity's card put together as the popup shows it
+    private static List<Entry> PerkEntries()
+    {
+        var entries = new List<Entry>();
+        foreach (var name in PerkArt.IconNames)
+        {
+            entries.Add((name, PerkArt.Icon(name)));
+        }
+
+        foreach (var rarity in Enum.GetValues<RarityType>())
+        {
+            var key = rarity.ToString().ToLowerInvariant();
+            entries.Add(($"tier tag {key}", PerkArt.TierTag(rarity)));
+            entries.Add(($"name tag {key}", PerkArt.NameTag(rarity)));
+            entries.Add(($"slot {key}", PerkArt.ChosenSlot(rarity)));
+        }
+
+        entries.Add(("empty slot", PerkArt.EmptySlot));
+        var icons = PerkArt.IconNames;
+        var cards = Enum.GetValues<RarityType>();
+        for (var i = 0; i < cards.Length; i++)
+        {
+            var rarity = cards[i];
+            var icon = icons[(i * 5) % icons.Count];
+            entries.Add(new Entry($"card {rarity.ToString().ToLowerInvariant()}", PerkArt.Panel(rarity), new[]
+            {
+                new Layer(PerkArt.Icon(icon), PerkArt.CardIconCentre, null),
+                new Layer(PerkArt.NameTag(rarity), PerkArt.CardNameTagCentre, icon.Replace('_', ' ').ToUpperInvariant()),
+                new Layer(PerkArt.TierTag(rarity), PerkArt.CardTierTagCentre, rarity.ToString().ToUpperInvariant()),
+            }));
+        }
+
+        for (var i = 0; i < 5; i++)
+        {
+            var rarity = cards[(i * 2) % cards.Length];
+            var icon = icons[(i * 3 + 1) % icons.Count];
+            entries.Add(new Entry($"chosen {icon}", PerkArt.ChosenSlot(rarity), new[] { new Layer(PerkArt.Icon(icon), new Vector2(PerkArt.SLOT_SIZE / 2f), null, 0.6f) }));
+        }
+
+        return entries;
+    }
+
     // cells flow left to right in rows; each sprite stands on its cell's floor, centred
-    private static bool Render(DrawContext context, List<(string Label, Sprite Sprite)> entries, string path, Func<Sprite, Vector2> size, int width)
+    private static bool Render(DrawContext context, List<Entry> entries, string path, Func<Sprite, Vector2> size, int width)
     {
         var cells = new List<(Rectangle Cell, Vector2 Size)>();
         float x = PAD, y = PAD, rowHeight = 0;
-        foreach (var (label, sprite) in entries)
+        foreach (var (label, sprite, _) in entries)
         {
             var drawn = size(sprite);
             var labelWidth = Raylib.MeasureTextEx(context.Font, label, LABEL * 0.8f, 0).X;
@@ -121,6 +170,7 @@ internal static class ArtSheet
             var floor = cell.Y + cell.Height - LABEL - PAD;
             var at = new Vector2(cell.X + cell.Width / 2f + (sprite.Pivot.X - 0.5f) * drawn.X, floor - sprite.Pivot.Y * drawn.Y);
             context.DrawSprite(sprite, at, drawn, 0f, Colour.White);
+            DrawLayers(context, entries[i], new Vector2(at.X - sprite.Pivot.X * drawn.X, at.Y - (1f - sprite.Pivot.Y) * drawn.Y), drawn.X / sprite.Width);
             Blending.Straight();
             var label = entries[i].Label;
             var labelWidth = Raylib.MeasureTextEx(context.Font, label, LABEL * 0.8f, 0).X;
@@ -135,5 +185,36 @@ internal static class ArtSheet
         Raylib.UnloadImage(image);
         Raylib.UnloadRenderTexture(target);
         return ok;
+    }
+
+    // layers placed by their centres from the base sprite's bottom left, the text written over them
+    private static void DrawLayers(DrawContext context, Entry entry, Vector2 topLeft, float scale)
+    {
+        var height = entry.Sprite.Height * scale;
+        foreach (var layer in entry.Layers)
+        {
+            var centre = topLeft + new Vector2(layer.Centre.X * scale, height - layer.Centre.Y * scale);
+            var size = new Vector2(layer.Sprite.Width, layer.Sprite.Height) * scale * layer.Scale;
+            context.DrawSprite(layer.Sprite, centre, size, 0f, Colour.White);
+            if (layer.Text == null)
+            {
+                continue;
+            }
+
+            Blending.Straight();
+            var fontSize = size.Y * 0.42f;
+            var measured = Raylib.MeasureTextEx(context.Font, layer.Text, fontSize, 0);
+            var at = centre - measured / 2f + new Vector2(0f, size.Y * 0.06f);
+            Raylib.DrawTextEx(context.Font, layer.Text, at + new Vector2(2f, 2f), fontSize, 0, Palette.Ink.ToRaylib());
+            Raylib.DrawTextEx(context.Font, layer.Text, at, fontSize, 0, Palette.Cream.ToRaylib());
+            Blending.Reset();
+        }
+    }
+
+    private readonly record struct Layer(Sprite Sprite, Vector2 Centre, string? Text, float Scale = 1f);
+
+    private readonly record struct Entry(string Label, Sprite Sprite, IReadOnlyList<Layer> Layers)
+    {
+        public static implicit operator Entry((string Label, Sprite Sprite) entry) => new(entry.Label, entry.Sprite, Array.Empty<Layer>());
     }
 }

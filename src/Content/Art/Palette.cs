@@ -17,6 +17,7 @@ public static class Palette
     public static readonly Colour WoodDark = new(0.38f, 0.23f, 0.12f);
     public static readonly Colour Gold = new(0.98f, 0.78f, 0.2f);
     public static readonly Colour Amber = new(0.85f, 0.5f, 0.1f);
+    public static readonly Colour AmberDark = new(0.58f, 0.3f, 0.05f);
     public static readonly Colour Ember = new(1f, 0.55f, 0.15f);
     public static readonly Colour Leaf = new(0.5f, 0.78f, 0.35f);
     public static readonly Colour GemLight = new(0.55f, 0.9f, 0.98f);

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
+using Games.Scripts.Perks;
 using Stonecrest.Engine.Assets;
 
 namespace Games.Scripts.Data;
@@ -20,6 +21,8 @@ public static class ConfigJson
         [nameof(SOAudioData)] = ConfigJsonContext.Default.SOAudioData,
         [nameof(SOSoundBank)] = ConfigJsonContext.Default.SOSoundBank,
         [nameof(PopupData)] = ConfigJsonContext.Default.PopupData,
+        [nameof(SOAllPerksConfig)] = ConfigJsonContext.Default.SOAllPerksConfig,
+        [nameof(SOPlayerLevelConfig)] = ConfigJsonContext.Default.SOPlayerLevelConfig,
     };
 
     /// <summary>The class names <see cref="Decode"/> knows, each with its asset class.</summary>

@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Games.Scripts.Battle;
 using Games.Scripts.Data.Model;
+using Games.Scripts.Perks;
 using Games.Scripts.Services;
 using Stonecrest.Engine.Audio;
 
@@ -34,6 +35,7 @@ namespace Games.Scripts.Data;
         typeof(NamedOrNumberedEnumConverter<PlayerCurrencyType>),
         typeof(NamedOrNumberedEnumConverter<LoggerType>),
         typeof(StrictEnumConverter<Waveform>),
+        typeof(ColourJsonConverter),
     })]
 [JsonSerializable(typeof(SOBattleData))]
 [JsonSerializable(typeof(SOBuildingData))]
@@ -47,6 +49,8 @@ namespace Games.Scripts.Data;
 [JsonSerializable(typeof(SOAudioData))]
 [JsonSerializable(typeof(SOSoundBank))]
 [JsonSerializable(typeof(PopupData))]
+[JsonSerializable(typeof(SOAllPerksConfig))]
+[JsonSerializable(typeof(SOPlayerLevelConfig))]
 public sealed partial class ConfigJsonContext : JsonSerializerContext
 {
 }

@@ -83,6 +83,7 @@ public static partial class ConfigValidator
             CheckAudio(audio.Value.FileName, audio.Value.Asset, catalogueHas, errors);
         }
 
+        CheckPerkFiles(files, errors);
         return errors;
     }
 
