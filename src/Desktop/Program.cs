@@ -60,6 +60,7 @@ public static class Program
             return 1;
         }
 
+        using var pointer = new PointerFeeder();
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.InitAudioDevice();
@@ -92,7 +93,7 @@ public static class Program
             while (!Raylib.WindowShouldClose() && (options.Frames == null || frame < options.Frames))
             {
                 runtime.SetApplicationPaused(Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused());
-                PointerFeeder.Feed(runtime.Input, renderer.CurrentLetterbox);
+                pointer.Feed(runtime.Input, renderer.CurrentLetterbox);
                 KeyPresses.Poll();
                 ScreenshotKeys.Poll(runtime);
                 runtime.Step();

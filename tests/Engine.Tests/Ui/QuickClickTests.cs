@@ -53,6 +53,59 @@ public class QuickClickTests : UiTest
         Assert.Equal(2, clicks());
     }
 
+    // the library's state at the last frame and now, presses and releases counted beside it;
+    // what the engine is fed, in order (D a press, U a release)
+    [Theory]
+    [InlineData(false, false, 0, 0, "")]
+    [InlineData(false, false, 1, 1, "DU")]
+    [InlineData(false, false, 2, 2, "DUDU")]
+    [InlineData(false, false, 2, 1, "DU")]
+    [InlineData(false, true, 1, 0, "D")]
+    [InlineData(false, true, 2, 1, "DUD")]
+    [InlineData(true, false, 0, 1, "U")]
+    [InlineData(true, false, 1, 2, "UDU")]
+    [InlineData(true, true, 0, 0, "")]
+    [InlineData(true, true, 1, 1, "UD")]
+    // a press or release counted just after the library's poll shows in its state next frame
+    [InlineData(false, false, 1, 0, "")]
+    [InlineData(false, true, 1, 1, "D")]
+    [InlineData(true, true, 0, 1, "")]
+    // a release whose press was counted elsewhere, and a state change nothing was counted for
+    [InlineData(false, false, 0, 1, "")]
+    [InlineData(false, true, 0, 0, "D")]
+    [InlineData(true, false, 0, 0, "U")]
+    public void The_library_state_and_the_counted_presses_and_releases_map_to_every_edge_in_order(bool wasDown, bool down, int presses, int releases, string edges)
+    {
+        PointerFrameMapper.FeedCounted(Runtime.Input, _centre, wasDown, 0, 0);
+        Frame();
+
+        PointerFrameMapper.FeedCounted(Runtime.Input, _centre, down, presses, releases);
+        Frame();
+
+        Assert.Equal(edges, string.Concat(Runtime.Input.Transitions.Select(t => t.Pressed ? "D" : "U")));
+        Assert.Equal(down, Runtime.Input.PrimaryHeld);
+    }
+
+    [Fact]
+    public void Two_counted_clicks_in_one_frame_click_twice_and_a_click_split_by_the_poll_clicks_once()
+    {
+        var clicks = Button();
+
+        FeedCounted(down: false, presses: 2, releases: 2);
+        Assert.Equal(2, clicks());
+
+        // the library saw the press, the release came after its poll and shows next frame
+        FeedCounted(down: true, presses: 1, releases: 1);
+        FeedCounted(down: false, presses: 0, releases: 0);
+        Assert.Equal(3, clicks());
+
+        // a held click, counted as it happens
+        FeedCounted(down: true, presses: 1, releases: 0);
+        FeedCounted(down: true, presses: 0, releases: 0);
+        FeedCounted(down: false, presses: 0, releases: 1);
+        Assert.Equal(4, clicks());
+    }
+
     private Func<int> Button()
     {
         var canvas = MakeCanvas();
@@ -60,6 +113,12 @@ public class QuickClickTests : UiTest
         var clicks = 0;
         button.OnClick.AddListener(() => clicks++);
         return () => clicks;
+    }
+
+    private void FeedCounted(bool down, int presses, int releases)
+    {
+        PointerFrameMapper.FeedCounted(Runtime.Input, _centre, down, presses, releases);
+        Frame();
     }
 
     private void Feed(bool down, bool pressed, bool released)
