@@ -31,5 +31,6 @@ public static class ContentBootstrap
 
         catalog.AddBuiltIn(AddressableDataHolder.RESOURCE_FOLDER, ConfigurationHolder.Build(BuiltInData.PackedCatalog()));
         BoardTemplates.Register(catalog);
+        FlightTemplates.Register(catalog);
     }
 }

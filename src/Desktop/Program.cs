@@ -86,6 +86,7 @@ public static class Program
             while (!Raylib.WindowShouldClose() && (options.Frames == null || frame < options.Frames))
             {
                 runtime.SetApplicationPaused(Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused());
+                KeyFeeder.Feed(runtime.Input);
                 PointerFeeder.Feed(runtime.Input, renderer.CurrentLetterbox);
                 runtime.Step();
                 frame++;

@@ -5,6 +5,7 @@ using Games.Scripts.Core;
 using Games.Scripts.Data;
 using Games.Scripts.Screens;
 using Games.Scripts.Services;
+using Games.Scripts.Ui;
 using Stonecrest.Content.Art;
 using Stonecrest.Content.Templates;
 using Stonecrest.Engine.Assets;
@@ -24,7 +25,7 @@ namespace Stonecrest.Content.Scenes;
 /// 2. the grid: the board is built before the loot area rolls onto it;
 /// 3. the loot area;
 /// 4. game speed, camera, audio, ads and reminders (no listeners the board depends on);
-/// 5. the canvas and the drag handler;
+/// 5. the canvas and the drag handler, then the reward flights;
 /// 6. the tutorial controller, which may start a level when enabled, so it comes after every listener;
 /// 7. the stand-in that starts the first level on the first frame.
 /// Pieces and buildings subscribe when they are spawned, after all of these.
@@ -86,6 +87,8 @@ public static class MainScene
         dragDrop.uiRaycaster = canvas.Entity.AddComponent<UiRaycaster>();
         dragDrop.sellBtn = sellBtn;
         grid.dragDrop = dragDrop;
+        DestinationPoint.Add(rollBtn.Entity, DestinationType.RerollBtn);
+        FlightTemplates.BuildSpawner();
 
         Entity.Create("Tutorial").AddComponent<TutorialController>();
 
