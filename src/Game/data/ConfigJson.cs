@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
+using Games.Scripts.Board;
 using Stonecrest.Engine.Assets;
 
 namespace Games.Scripts.Data;
@@ -17,6 +18,8 @@ public static class ConfigJson
         [nameof(SOAdsConfig)] = ConfigJsonContext.Default.SOAdsConfig,
         [nameof(SODailyQuestData)] = ConfigJsonContext.Default.SODailyQuestData,
         [nameof(SONotifyConfig)] = ConfigJsonContext.Default.SONotifyConfig,
+        [nameof(SOBlockerConfig)] = ConfigJsonContext.Default.SOBlockerConfig,
+        [nameof(SOTutorialBeginGameData)] = ConfigJsonContext.Default.SOTutorialBeginGameData,
     };
 
     /// <summary>The class names <see cref="Decode"/> knows, each with its asset class.</summary>

@@ -1,14 +1,16 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Games.Scripts.Battle;
+using Games.Scripts.Board;
 using Games.Scripts.Data.Model;
 using Games.Scripts.Services;
+using Games.Scripts.Ui;
 
 namespace Games.Scripts.Data;
 
 /// <summary>
 /// Reads the configuration assets: public fields under their own names, enumerations by name
-/// (currencies and logger kinds by number too, so the validator names the row of an unknown one),
+/// (currencies, logger kinds and anchor kinds by number too, so the validator names the row of an unknown one),
 /// and every unknown member or null where a value is required is an error.
 /// </summary>
 [JsonSourceGenerationOptions(
@@ -32,6 +34,8 @@ namespace Games.Scripts.Data;
         typeof(StrictEnumConverter<EnemyUnitType>),
         typeof(NamedOrNumberedEnumConverter<PlayerCurrencyType>),
         typeof(NamedOrNumberedEnumConverter<LoggerType>),
+        typeof(StrictEnumConverter<TutorialType>),
+        typeof(NamedOrNumberedEnumConverter<DestinationType>),
     })]
 [JsonSerializable(typeof(SOBattleData))]
 [JsonSerializable(typeof(SOBuildingData))]
@@ -42,6 +46,8 @@ namespace Games.Scripts.Data;
 [JsonSerializable(typeof(SODailyQuestData))]
 [JsonSerializable(typeof(SOBaseDailyQuest))]
 [JsonSerializable(typeof(SONotifyConfig))]
+[JsonSerializable(typeof(SOBlockerConfig))]
+[JsonSerializable(typeof(SOTutorialBeginGameData))]
 public sealed partial class ConfigJsonContext : JsonSerializerContext
 {
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Games.Scripts.Battle;
+using Games.Scripts.Board;
 using Games.Scripts.Core;
 using Stonecrest.Engine.Assets;
 
@@ -31,6 +32,8 @@ public static partial class ConfigValidator
         var quests = Find<SODailyQuestData>(files, errors);
         var ads = Find<SOAdsConfig>(files, errors);
         var notify = Find<SONotifyConfig>(files, errors);
+        var blockers = Find<SOBlockerConfig>(files, errors);
+        var tutorials = Find<SOTutorialBeginGameData>(files, errors);
 
         if (battle != null)
         {
@@ -74,6 +77,16 @@ public static partial class ConfigValidator
         if (notify != null)
         {
             CheckNotify(notify.Value.FileName, notify.Value.Asset, errors);
+        }
+
+        if (blockers != null)
+        {
+            CheckBlockers(blockers.Value.FileName, blockers.Value.Asset, errors);
+        }
+
+        if (tutorials != null)
+        {
+            CheckTutorials(tutorials.Value.FileName, tutorials.Value.Asset, battle?.Asset, buildings?.Asset, errors);
         }
 
         return errors;
