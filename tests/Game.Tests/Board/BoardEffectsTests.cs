@@ -39,4 +39,14 @@ public class BoardEffectsTests : BoardSceneTest
         Frames(6);
         Assert.All(ruins, r => Assert.False(r.ActiveSelf));
     }
+
+    [Fact]
+    public void Rubble_draws_over_the_cells_of_the_piece_whose_building_fell()
+    {
+        BuildScene();
+        var rubble = Catalogue.DestroyBuildingPrefab.Asset!.GetComponent<SpriteRenderer>()!;
+        var cell = Info(SPIKE_TRAP).CurrentShape!.Children.Select(c => c.GetComponent<SpriteRenderer>()).First(r => r != null)!;
+
+        Assert.True((rubble.SortingLayerIndex, rubble.sortingOrder).CompareTo((cell.SortingLayerIndex, cell.sortingOrder)) > 0);
+    }
 }
