@@ -18,6 +18,12 @@ public static class Program
             return StorageBench.Run();
         }
 
+        if (args.Length > 0 && args[0] == RubbleFrames.NAME)
+        {
+            Report("fight frame, ten rubble images fading", RubbleFrames.Measure(args.Length > 1 && int.TryParse(args[1], out var count) ? count : 600));
+            return 0;
+        }
+
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 600;
         // first, so it pays the cold start a player's launch pays
         var startup = StartupBench.Measure();
@@ -27,6 +33,7 @@ public static class Program
         Report("engine frame, 2000 sprites", MeasureFrames(frames, 2000));
         Report("board frame, nothing held", DragFrames.Measure(frames, drag: false));
         Report("board frame, a piece dragged", DragFrames.Measure(frames, drag: true));
+        Report("fight frame, ten rubble images fading", RubbleFrames.Measure(frames));
         ReportQuests("fight frame, 20 kills, 8 quests, saves in memory", QuestFrames.Measure(frames, onDisk: false));
         ReportQuests("fight frame, 20 kills, 8 quests, saves to disk", QuestFrames.Measure(Math.Min(frames, 120), onDisk: true));
         Report("UI kit frame: spinner, two bars, a held hold button, 100 timers", UiKitFrames.Measure(frames));

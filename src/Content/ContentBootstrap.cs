@@ -44,5 +44,6 @@ public static class ContentBootstrap
         SoundBank.Register(catalog);
         PopupTemplates.Validate(catalog, PopupTemplates.RegisterCatalogue(catalog));
         PerkArt.Register(catalog);
+        FlightTemplates.Register(catalog);
     }
 }

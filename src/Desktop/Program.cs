@@ -93,8 +93,9 @@ public static class Program
             while (!Raylib.WindowShouldClose() && (options.Frames == null || frame < options.Frames))
             {
                 runtime.SetApplicationPaused(Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused());
-                pointer.Feed(runtime.Input, renderer.CurrentLetterbox);
                 KeyPresses.Poll();
+                KeyFeeder.Feed(runtime.Input);
+                pointer.Feed(runtime.Input, renderer.CurrentLetterbox);
                 ScreenshotKeys.Poll(runtime);
                 runtime.Step();
                 frame++;

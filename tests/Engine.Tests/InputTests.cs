@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stonecrest.Engine.Input;
 using Stonecrest.Engine.Tests.Support;
 using Xunit;
 
@@ -30,5 +31,19 @@ public class InputTests : EngineTest
         Assert.True(Runtime.Input.PrimaryDown);
         Assert.True(Runtime.Input.PrimaryUp);
         Assert.False(Runtime.Input.PrimaryHeld);
+    }
+
+    [Fact]
+    public void A_key_press_is_seen_by_exactly_the_next_frame()
+    {
+        Runtime.Input.FeedKeyPress(Key.F9);
+        Assert.False(Runtime.Input.IsKeyPressed(Key.F9));
+
+        Frame();
+        Assert.True(Runtime.Input.IsKeyPressed(Key.F9));
+        Assert.False(Runtime.Input.IsKeyPressed(Key.F12));
+
+        Frame();
+        Assert.False(Runtime.Input.IsKeyPressed(Key.F9));
     }
 }

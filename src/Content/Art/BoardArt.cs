@@ -5,7 +5,7 @@ namespace Stonecrest.Content.Art;
 
 /// <summary>
 /// The pictures of the board: slots, piece cells, every building at every merge level, stars,
-/// the merge hint, rubble and the board's buttons. Sizes are in sprite pixels at 100 per world
+/// the merge hint, rubble, reward coins and the board's buttons. Sizes are in sprite pixels at 100 per world
 /// unit: a slot is one world unit square, so the board template scales it to the slot size.
 /// A building's sprite is exactly its footprint box and is placed by its centre.
 /// </summary>
@@ -140,6 +140,9 @@ public static class BoardArt
 
     /// <summary>A spark of the merge effect.</summary>
     public static Sprite MergeSpark { get; } = Make("merge spark", 32, 32, BoardPieceDrawings.Spark);
+
+    /// <summary>A coin of a reward flight.</summary>
+    public static Sprite FlightCoin { get; } = Make("flight coin", 72, 72, s => BoardPieceDrawings.Coin(s, new Vector2(36, 36)));
 
     /// <summary>The sell button: a coin and its label.</summary>
     public static Sprite SellButton { get; } = Make("sell button", 220, 120, s => BoardPieceDrawings.Button(s, Palette.Roof, Palette.RoofDark, "SELL", BoardPieceDrawings.Coin));

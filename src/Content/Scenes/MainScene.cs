@@ -27,7 +27,7 @@ namespace Stonecrest.Content.Scenes;
 /// 2. the grid: the board is built before the loot area rolls onto it;
 /// 3. the loot area;
 /// 4. game speed, camera, audio, ads and reminders (no listeners the board depends on);
-/// 5. the canvas, the screens with the tab bar's manager, the popup layer and the drag handler;
+/// 5. the canvas, the screens with the tab bar's manager, the popup layer and the drag handler, then the reward flights;
 /// 6. the tutorial controller, which may start a level when enabled, so it comes after every listener;
 /// 7. the stand-in that starts the first level on the first frame.
 /// Pieces and buildings subscribe when they are spawned, after all of these.
@@ -102,6 +102,8 @@ public static class MainScene
         dragDrop.sellBtn = sellBtn;
         dragDrop.sellHoverScale = data.sellHoverScale;
         grid.dragDrop = dragDrop;
+        DestinationPoint.Add(rollBtn.Entity, DestinationType.RerollBtn);
+        FlightTemplates.BuildSpawner();
 
         Entity.Create("Tutorial").AddComponent<TutorialController>();
 

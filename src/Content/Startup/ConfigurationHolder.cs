@@ -1,3 +1,4 @@
+using Games.Scripts.Board;
 using Games.Scripts.Core;
 using Games.Scripts.Data;
 using Stonecrest.Engine.Assets;
@@ -40,9 +41,23 @@ public static class ConfigurationHolder
             }
         }
 
+        DropUnusableBlockerCells(files);
         foreach (var error in ConfigValidator.Validate(files, AssetCatalog.Current.Contains))
         {
             Log.Error($"Configuration: {error}");
+        }
+    }
+
+    // before anything reads them: cells the board could never use go, each named
+    private static void DropUnusableBlockerCells(List<ConfigFile> files)
+    {
+        var battle = files.Find(f => f.Asset is SOBattleData).Asset as SOBattleData;
+        foreach (var file in files)
+        {
+            if (file.Asset is SOBlockerConfig blockers)
+            {
+                blockers.DropUnusableCells(file.FileName, battle?.gridSize);
+            }
         }
     }
 }

@@ -29,7 +29,7 @@ public sealed class BoardSceneData
     /// <summary>Rubble: seconds at full opacity, seconds of the fade, and seconds until it goes back to the pool.</summary>
     public float ruinTimeStay = 1.3f;
     public float ruinFadeDuration = 0.9f;
-    public float ruinDisableTime = 2.4f;
+    public float ruinDisableTime = 2.3f;
 
     /// <summary>Seconds the merge and break-stone effects stay out.</summary>
     public float mergeVfxTime = 1f;

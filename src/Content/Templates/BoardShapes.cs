@@ -83,7 +83,10 @@ public static class BoardShapes
     }
 
     /// <summary>The key of the first building the catalogue puts on this piece; none when the catalogues do not say.</summary>
-    public static string? BuildingKeyOfShape(string shapeKey)
+    public static string? BuildingKeyOfShape(string shapeKey) => BuildingOfShape(shapeKey)?.buildingPrefab.Key;
+
+    /// <summary>The first building the catalogue puts on this piece; none when the catalogues do not say.</summary>
+    public static SOBuildingInfo? BuildingOfShape(string shapeKey)
     {
         var buildings = SOBuildingData.Instance;
         var shapes = SOShapeBuilding.Instance;
@@ -96,7 +99,7 @@ public static class BoardShapes
         {
             if (shapes.GetShapeDataItems().TryGetValue(info.buildingIDShape, out var shape) && shape.shapeItem.Key == shapeKey)
             {
-                return info.buildingPrefab.Key;
+                return info;
             }
         }
 

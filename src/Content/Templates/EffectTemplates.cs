@@ -18,8 +18,9 @@ public static class EffectTemplates
         var root = Entity.CreateTemplate("Destroy building");
         var image = root.AddComponent<SpriteRenderer>();
         image.sprite = BoardArt.Ruin(0);
-        image.SortingLayerName = SortingLayers.DEFAULT;
-        image.sortingOrder = 2;
+        // over the cells of the piece whose building fell, which stay on the board
+        image.SortingLayerName = SortingLayers.ITEM_GRID;
+        image.sortingOrder = PieceTemplates.CELL_ORDER + 2;
         var ruin = root.AddComponent<DestroyGridNode>();
         ruin.destroySprite = image;
         ruin.timeStay = data.ruinTimeStay;

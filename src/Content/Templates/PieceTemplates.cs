@@ -1,5 +1,6 @@
 using System.Numerics;
 using Games.Scripts.Board;
+using Games.Scripts.Ui;
 using Stonecrest.Content.Art;
 using Stonecrest.Engine.Physics2D;
 using Stonecrest.Engine.Rendering;
@@ -9,8 +10,8 @@ namespace Stonecrest.Content.Templates;
 
 /// <summary>
 /// The templates of the shape pieces, one per footprint, at one world unit per cell: a cell image
-/// and a collider per cell, a sorting group for the lift while held, and the visual child at the
-/// middle of the footprint that the building stands under.
+/// and a collider per cell, a sorting group for the lift while held, the visual child at the
+/// middle of the footprint that the building stands under, and the screen anchor of its building.
 /// </summary>
 public static class PieceTemplates
 {
@@ -67,6 +68,14 @@ public static class PieceTemplates
         var visual = Entity.CreateTemplate("visual", root);
         visual.LocalPosition = middle;
         piece.visual = visual;
+
+        // on the piece itself, so whoever finds the anchor finds the piece
+        var anchor = PieceAnchors.KindOf(BoardShapes.BuildingOfShape(shapeKey));
+        if (anchor != null)
+        {
+            DestinationPoint.Add(root, anchor.Value);
+        }
+
         return piece;
     }
 }

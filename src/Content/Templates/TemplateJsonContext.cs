@@ -1,11 +1,15 @@
 using System.Text.Json.Serialization;
+using Games.Scripts.Data;
+using Games.Scripts.Ui;
 
 namespace Stonecrest.Content.Templates;
 
-[JsonSourceGenerationOptions(IncludeFields = true, UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow, ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip)]
+[JsonSourceGenerationOptions(IncludeFields = true, UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow, ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip,
+    Converters = new[] { typeof(StrictEnumConverter<SpawnItemType>), typeof(StrictEnumConverter<DestinationType>) })]
 [JsonSerializable(typeof(BoardSceneData))]
 [JsonSerializable(typeof(UiKitData))]
 [JsonSerializable(typeof(UiSceneData))]
+[JsonSerializable(typeof(FlightSceneData))]
 internal sealed partial class TemplateJsonContext : JsonSerializerContext
 {
 }

@@ -17,6 +17,8 @@ public sealed class InputState
     private bool _lastHeld;
     private readonly List<PointerTransition> _fedTransitions = new();
     private readonly List<PointerTransition> _transitions = new();
+    private int _fedKeyPresses;
+    private int _keyPresses;
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -56,6 +58,14 @@ public sealed class InputState
     /// <summary>Moves the pointer without touching the button.</summary>
     public void FeedPosition(Vector2 position) => Feed(position, _fedHeld);
 
+    /// <summary>Reports a key that went down; the next frame sees it pressed.</summary>
+    public void FeedKeyPress(Key key) => _fedKeyPresses |= KeyBit(key);
+
+    /// <summary>The key went down since the frame before this one.</summary>
+    public bool IsKeyPressed(Key key) => (_keyPresses & KeyBit(key)) != 0;
+
+    private static int KeyBit(Key key) => 1 << ((int)key & 31);
+
     internal void BeginFrame()
     {
         PointerPosition = _fedPosition;
@@ -69,5 +79,7 @@ public sealed class InputState
         _transitions.Clear();
         _transitions.AddRange(_fedTransitions);
         _fedTransitions.Clear();
+        _keyPresses = _fedKeyPresses;
+        _fedKeyPresses = 0;
     }
 }

@@ -16,19 +16,31 @@ public sealed class DestroyGridNode : Component
     public float timeStay = 1.3f;
 
     private Tween? _fadeTween;
+    private Tween? _fade;
+    private Action? _startFade;
 
+    /// <summary>Shows the picture at full opacity and fades it out after a stay; a call during a stay or a fade starts over.</summary>
     public void Initialize(Sprite? sprite)
     {
         _fadeTween?.Kill();
+        // a fade already running would go on dimming the new picture
+        _fade?.Kill();
+        _fade = null;
         if (destroySprite == null)
         {
             return;
         }
 
-        var image = destroySprite;
-        Tween.KillAll(image);
-        image.colour = image.colour.WithAlpha(1f);
-        image.sprite = sprite;
-        _fadeTween = Tween.Delay(timeStay, () => Tween.Fade(image, 0f, fadeDuration).SetUnscaled(), unscaled: true);
+        destroySprite.colour = destroySprite.colour.WithAlpha(1f);
+        destroySprite.sprite = sprite;
+        _fadeTween = Tween.Delay(timeStay, _startFade ??= StartFade, unscaled: true);
+    }
+
+    private void StartFade()
+    {
+        if (destroySprite != null)
+        {
+            _fade = Tween.Fade(destroySprite, 0f, fadeDuration).SetUnscaled();
+        }
     }
 }

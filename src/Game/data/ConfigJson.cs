@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
+using Games.Scripts.Board;
 using Games.Scripts.Perks;
 using Stonecrest.Engine.Assets;
 
@@ -23,6 +24,8 @@ public static class ConfigJson
         [nameof(PopupData)] = ConfigJsonContext.Default.PopupData,
         [nameof(SOAllPerksConfig)] = ConfigJsonContext.Default.SOAllPerksConfig,
         [nameof(SOPlayerLevelConfig)] = ConfigJsonContext.Default.SOPlayerLevelConfig,
+        [nameof(SOBlockerConfig)] = ConfigJsonContext.Default.SOBlockerConfig,
+        [nameof(SOTutorialBeginGameData)] = ConfigJsonContext.Default.SOTutorialBeginGameData,
     };
 
     /// <summary>The class names <see cref="Decode"/> knows, each with its asset class.</summary>

@@ -1,16 +1,18 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Games.Scripts.Battle;
+using Games.Scripts.Board;
 using Games.Scripts.Data.Model;
 using Games.Scripts.Perks;
 using Games.Scripts.Services;
+using Games.Scripts.Ui;
 using Stonecrest.Engine.Audio;
 
 namespace Games.Scripts.Data;
 
 /// <summary>
 /// Reads the configuration assets: public fields under their own names, enumerations by name
-/// (currencies and logger kinds by number too, so the validator names the row of an unknown one),
+/// (currencies, logger kinds and anchor kinds by number too, so the validator names the row of an unknown one),
 /// and every unknown member or null where a value is required is an error.
 /// </summary>
 [JsonSourceGenerationOptions(
@@ -36,6 +38,8 @@ namespace Games.Scripts.Data;
         typeof(NamedOrNumberedEnumConverter<LoggerType>),
         typeof(StrictEnumConverter<Waveform>),
         typeof(ColourJsonConverter),
+        typeof(StrictEnumConverter<TutorialType>),
+        typeof(NamedOrNumberedEnumConverter<DestinationType>),
     })]
 [JsonSerializable(typeof(SOBattleData))]
 [JsonSerializable(typeof(SOBuildingData))]
@@ -51,6 +55,8 @@ namespace Games.Scripts.Data;
 [JsonSerializable(typeof(PopupData))]
 [JsonSerializable(typeof(SOAllPerksConfig))]
 [JsonSerializable(typeof(SOPlayerLevelConfig))]
+[JsonSerializable(typeof(SOBlockerConfig))]
+[JsonSerializable(typeof(SOTutorialBeginGameData))]
 public sealed partial class ConfigJsonContext : JsonSerializerContext
 {
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Games.Scripts.Battle;
+using Games.Scripts.Board;
 using Games.Scripts.Core;
 using Stonecrest.Engine.Assets;
 
@@ -33,6 +34,8 @@ public static partial class ConfigValidator
         var ads = Find<SOAdsConfig>(files, errors);
         var notify = Find<SONotifyConfig>(files, errors);
         var audio = Find<SOAudioData>(files, errors);
+        var blockers = Find<SOBlockerConfig>(files, errors);
+        var tutorials = Find<SOTutorialBeginGameData>(files, errors);
 
         if (battle != null)
         {
@@ -84,6 +87,16 @@ public static partial class ConfigValidator
         }
 
         CheckPerkFiles(files, errors);
+        if (blockers != null)
+        {
+            CheckBlockers(blockers.Value.FileName, blockers.Value.Asset, errors);
+        }
+
+        if (tutorials != null)
+        {
+            CheckTutorials(tutorials.Value.FileName, tutorials.Value.Asset, battle?.Asset, buildings?.Asset, errors);
+        }
+
         return errors;
     }
 

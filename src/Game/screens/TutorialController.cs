@@ -6,8 +6,8 @@ using Stonecrest.Engine.Diagnostics;
 namespace Games.Scripts.Screens;
 
 /// <summary>
-/// Runs the first-level tutorials and tells the board what the player may do meanwhile. Without
-/// tutorial data every tutorial counts as done, so the board plays freely.
+/// Runs the first-level tutorials and tells the board what the player may do meanwhile.
+/// Until it runs the steps of the tutorial data, it answers that every tutorial is done, so a fresh save plays freely.
 /// </summary>
 public sealed class TutorialController : MonoSingleton<TutorialController>
 {

@@ -41,6 +41,20 @@ public class BlockerTests : BoardSceneTest
     }
 
     [Fact]
+    public void A_later_save_shows_one_of_the_shipped_templates_priced_at_the_shipped_unlock_cost()
+    {
+        var shipped = ConfigFiles.Load<SOBlockerConfig>();
+        PlayerModel.GamePlayData.CurrentLevel = 1;
+        StartScene();
+        Settle();
+
+        var cells = Grid.blockerItems.Select(b => CellsOf(b)[0]).ToList();
+        Assert.Contains(shipped.templates, t => t.blockedPositions.SequenceEqual(cells));
+        Assert.All(Grid.blockerItems, b => Assert.Equal(shipped.UnlockCost.ToString(System.Globalization.CultureInfo.InvariantCulture), ((BuildingBlocker)b.CurrentBuilding!).txtCurrency!.text));
+        Assert.Equal(0, ErrorCount);
+    }
+
+    [Fact]
     public void Reserved_taken_and_off_board_cells_of_a_template_are_skipped_with_an_error_and_nothing_is_overwritten()
     {
         StartPastTheFirstLevel(Config(new Int2(0, 5), new Int2(-1, 3), new Int2(1, 9), new Int2(3, 1), new Int2(0, 5), new Int2(1, 4)));

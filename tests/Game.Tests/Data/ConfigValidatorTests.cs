@@ -1,5 +1,8 @@
 using Games.Scripts.Battle;
+using Games.Scripts.Board;
 using Games.Scripts.Data;
+using Games.Scripts.Ui;
+using Stonecrest.Engine.Mathx;
 using Stonecrest.Game.Tests.Support;
 using Xunit;
 
@@ -11,6 +14,8 @@ public class ConfigValidatorTests : GameTest
     private const string SHAPES = "SOShapeBuilding.json";
     private const string ROLLS = "SOBuildingRollRate.json";
     private const string UPGRADES = "SOPlayerUnitUpgradeConfig.json";
+    private const string TUTORIALS = "SOTutorialBeginGameData.json";
+    private const string BLOCKERS = "SOBlockerConfig.json";
 
     [Theory]
     [InlineData("duplicate building id", BUILDINGS, "buildingData[3] (Wooden Fence)", "buildingID")]
@@ -40,6 +45,93 @@ public class ConfigValidatorTests : GameTest
         var errors = ConfigValidator.Validate(files);
 
         Assert.Contains(errors, e => e.File == file && e.Row == row && e.Field == field);
+    }
+
+    [Theory]
+    [InlineData("one tutorial", TUTORIALS, "", "tutorials")]
+    [InlineData("repeated kind", TUTORIALS, "tutorials[1] (TutorialDragShape)", "tutorialType")]
+    [InlineData("unknown anchor kind", TUTORIALS, "tutorials[0] (TutorialDragShape).stepInfos[2]", "destinationFocus")]
+    [InlineData("unknown piece anchor kind", TUTORIALS, "tutorials[1] (TutorialMergeShape).stepInfos[0]", "destinationFocusShape")]
+    [InlineData("off-board cell", TUTORIALS, "tutorials[1] (TutorialMergeShape).stepInfos[1]", "idOnSLot")]
+    [InlineData("off-board target cell", TUTORIALS, "tutorials[0] (TutorialDragShape).stepInfos[0]", "targetSlot")]
+    [InlineData("short multi step", TUTORIALS, "tutorials[0] (TutorialDragShape).stepInfos[1]", "destinationMulti.destinationFocusGears")]
+    [InlineData("off-board gear cell", TUTORIALS, "tutorials[1] (TutorialMergeShape).stepInfos[0]", "destinationMulti.destinationFocusGears[1].idOnSLotBack")]
+    [InlineData("unknown gear anchor kind", TUTORIALS, "tutorials[1] (TutorialMergeShape).stepInfos[0]", "destinationMulti.destinationFocusGears[0].destinationFocusGear")]
+    [InlineData("unknown wave building", TUTORIALS, "shapeByWave[1] (wave 2).shapeByWaveInfos[1]", "IdShape")]
+    [InlineData("unknown re-roll building", TUTORIALS, "rerollShapeInfo[2]", "IdShape")]
+    [InlineData("blocker template without cells", BLOCKERS, "templates[3] (Diagonal)", "blockedPositions")]
+    [InlineData("no blocker template", BLOCKERS, "", "templates")]
+    public void A_broken_tutorial_or_blocker_rule_names_its_file_tutorial_step_and_field(string rule, string file, string row, string field)
+    {
+        var files = ConfigFiles.LoadAll();
+        var tutorials = Get<SOTutorialBeginGameData>(files);
+        var drag = tutorials.tutorials[0].stepInfos;
+        var merge = tutorials.tutorials[1].stepInfos;
+        var templates = Get<SOBlockerConfig>(files).templates;
+        var gears = new List<DestinationFocusGear> { new() { idOnSLot = new Int2(2, 2) }, new() { idOnSLot = new Int2(4, 3) } };
+        switch (rule)
+        {
+            case "one tutorial":
+                tutorials.tutorials.RemoveAt(1);
+                break;
+            case "repeated kind":
+                tutorials.tutorials[1].tutorialType = TutorialType.TutorialDragShape;
+                break;
+            case "unknown anchor kind":
+                drag[2].destinationFocus = (DestinationType)42;
+                break;
+            case "unknown piece anchor kind":
+                merge[0].destinationFocusShape = (DestinationType)(-1);
+                break;
+            case "off-board cell":
+                merge[1].idOnSLot = new Int2(7, 3);
+                break;
+            case "off-board target cell":
+                drag[0].targetSlot = new Int2(0, -1);
+                break;
+            case "short multi step":
+                drag[1].isUseMulti = true;
+                drag[1].destinationMulti.destinationFocusGears.Add(gears[0]);
+                break;
+            case "off-board gear cell":
+                gears[1].idOnSLotBack = new Int2(0, 8);
+                merge[0].destinationMulti.destinationFocusGears.AddRange(gears);
+                break;
+            case "unknown gear anchor kind":
+                gears[0].destinationFocusGear = (DestinationType)15;
+                merge[0].destinationMulti.destinationFocusGears.AddRange(gears);
+                break;
+            case "unknown wave building":
+                tutorials.shapeByWave[1].shapeByWaveInfos[1].IdShape = 99;
+                break;
+            case "unknown re-roll building":
+                tutorials.rerollShapeInfo[2].IdShape = -1;
+                break;
+            case "blocker template without cells":
+                templates[3].blockedPositions.Clear();
+                break;
+            case "no blocker template":
+                templates.Clear();
+                break;
+            default:
+                throw new ArgumentException("no such rule: " + rule);
+        }
+
+        var errors = ConfigValidator.Validate(files);
+
+        Assert.Contains(errors, e => e.File == file && e.Row == row && e.Field == field);
+    }
+
+    [Fact]
+    public void An_anchor_kind_written_as_a_number_decodes_and_an_unknown_number_is_left_to_the_validator()
+    {
+        var data = ConfigJson.Decode<SOTutorialBeginGameData>("""
+            { "tutorials": [ { "tutorialType": "TutorialDragShape", "stepInfos": [ { "destinationFocus": 2, "destinationFocusShape": 42 } ] } ] }
+            """u8, "SOTutorialBeginGameData.json");
+
+        var step = data.tutorials[0].stepInfos[0];
+        Assert.Equal(DestinationType.FightBtn, step.destinationFocus);
+        Assert.Equal((DestinationType)42, step.destinationFocusShape);
     }
 
     [Fact]

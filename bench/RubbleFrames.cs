@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using System.Numerics;
+using Games.Scripts.Battle;
+using Games.Scripts.Board;
+using Games.Scripts.Core;
+using Games.Scripts.Data;
+using Stonecrest.Engine.Core;
+using Stonecrest.Engine.Rendering;
+
+namespace Stonecrest.Bench;
+
+/// <summary>
+/// Fight frames of the main scene while ten rubble images fade on the board. Each round lays the
+/// ten out as destroyed buildings do and lets their stay pass before counting; only the frames of
+/// the fade itself are measured.
+/// </summary>
+public static class RubbleFrames
+{
+    public const string NAME = "rubble";
+
+    private const int RUBBLE = 10;
+    private const double STEP = 1.0 / 60.0;
+
+    public static (double MeanMs, long BytesPerFrame) Measure(int frames)
+    {
+        using var runtime = DragFrames.StartMainScene(new Runtime());
+        BattleController.StateBattle = BattleState.Fight;
+        var catalogue = SOBuildingData.Instance ?? throw new InvalidOperationException("the building catalogue did not load");
+        var template = catalogue.DestroyBuildingPrefab.Asset ?? throw new InvalidOperationException("no rubble template");
+        var rubble = template.GetComponent<DestroyGridNode>()!;
+        var stayFrames = (int)Math.Ceiling(rubble.timeStay / STEP) + 1;
+        var fadeFrames = (int)(rubble.fadeDuration / STEP) - 2;
+        var images = new SpriteRenderer[RUBBLE];
+
+        // one round to warm every path up
+        Round(runtime, catalogue, images, stayFrames, fadeFrames, measure: false, out _, out _);
+
+        double ms = 0;
+        long bytes = 0;
+        var counted = 0;
+        while (counted < frames)
+        {
+            Round(runtime, catalogue, images, stayFrames, fadeFrames, measure: true, out var roundMs, out var roundBytes);
+            ms += roundMs;
+            bytes += roundBytes;
+            counted += fadeFrames;
+        }
+
+        return (ms / counted, bytes / counted);
+    }
+
+    private static void Round(Runtime runtime, SOBuildingData catalogue, SpriteRenderer[] images, int stayFrames, int fadeFrames, bool measure, out double ms, out long bytes)
+    {
+        var grid = GridController.Instance;
+        var template = catalogue.DestroyBuildingPrefab.Asset;
+        for (var i = 0; i < RUBBLE; i++)
+        {
+            var copy = TeskPool.Spawn(template, grid.GridToWorld(i % 5, 3 + i / 5), Quaternion.Identity, grid.ItemHolder)!;
+            copy.GetComponent<DestroyGridNode>()!.Initialize(catalogue.GetRandomDestroyBuildingImg());
+            images[i] = copy.GetComponent<SpriteRenderer>()!;
+        }
+
+        runtime.RunFrames(stayFrames, STEP);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        for (var i = 0; i < fadeFrames; i++)
+        {
+            runtime.Step(STEP);
+        }
+
+        watch.Stop();
+        bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        ms = watch.Elapsed.TotalMilliseconds;
+        foreach (var image in images)
+        {
+            if (!(image.colour.A > 0f && image.colour.A < 1f))
+            {
+                throw new InvalidOperationException($"a rubble image was not fading while measured (alpha {image.colour.A})");
+            }
+        }
+
+        // until they are back in the pool
+        runtime.RunFrames(30, STEP);
+        if (!measure)
+        {
+            ms = 0;
+            bytes = 0;
+        }
+    }
+}
