@@ -79,6 +79,7 @@ public static class MainScene
         services.AddComponent<TimeController>();
         services.AddComponent<CameraController>().mainCamera = camera;
         services.AddComponent<AudioManager>();
+        services.AddComponent<NotificationsController>();
         GameServices.BuildAds();
         GameServices.BuildNotifications();
 
