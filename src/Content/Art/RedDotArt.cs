@@ -22,11 +22,11 @@ public static class RedDotArt
     /// <summary>
     /// A dot showing <paramref name="key"/> at the host's top right corner: a holder carrying the
     /// <see cref="RedDotIndicator"/>, with the dot as its child, so hiding the dot never switches
-    /// the indicator off.
+    /// the indicator off. The holder is named after the host, so a warning names the tile.
     /// </summary>
     public static RedDotIndicator AddDot(Entity host, string key, RedDotLook.DotLayout layout)
     {
-        var holder = Corner(host, "Red Dot", layout.insetX, layout.insetY);
+        var holder = Corner(host, host.Name + " Red Dot", layout.insetX, layout.insetY);
         var dot = Child("Dot", holder).AddComponent<UiImage>();
         dot.sprite = Dot;
         dot.raycastTarget = false;
@@ -47,7 +47,7 @@ public static class RedDotArt
     /// </summary>
     public static RedDotCounter AddBadge(Entity host, string prefix, RedDotLook look)
     {
-        var holder = Corner(host, "Red Dot Counter", look.badge.insetX, look.badge.insetY);
+        var holder = Corner(host, host.Name + " Red Dot Counter", look.badge.insetX, look.badge.insetY);
         var badge = Child("Badge", holder).AddComponent<UiImage>();
         badge.sprite = Badge;
         badge.raycastTarget = false;

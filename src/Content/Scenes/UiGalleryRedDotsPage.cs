@@ -62,12 +62,12 @@ internal static class UiGalleryRedDotsPage
 
         var title = UiKitTemplates.Label(page.Entity, "Title", 80f, Palette.Gold);
         title.text = "Red-dot hints";
-        Place(title.Rect, new Vector2(0f, 850f), new Vector2(1000f, 110f));
+        UiGalleryScene.Place(title.Rect, new Vector2(0f, 850f), new Vector2(1000f, 110f));
         demo.coinsTxt = UiKitTemplates.Label(page.Entity, "Coins", 60f, Palette.Cream);
-        Place(demo.coinsTxt.Rect, new Vector2(0f, 690f), new Vector2(1000f, 90f));
+        UiGalleryScene.Place(demo.coinsTxt.Rect, new Vector2(0f, 690f), new Vector2(1000f, 90f));
         var hint = UiKitTemplates.Label(page.Entity, "Hint", 36f, Palette.Steel);
         hint.text = "A tile's dot lights while the coins pay its next upgrade";
-        Place(hint.Rect, new Vector2(0f, 580f), new Vector2(1000f, 110f));
+        UiGalleryScene.Place(hint.Rect, new Vector2(0f, 580f), new Vector2(1000f, 110f));
 
         for (var i = 0; i < _portraits.Length; i++)
         {
@@ -83,7 +83,7 @@ internal static class UiGalleryRedDotsPage
         RedDotArt.AddBadge(tab.Entity, NotificationsController.UNIT_UPGRADE_PREFIX, look);
         var tabNote = UiKitTemplates.Label(page.Entity, "Tab Note", 34f, Palette.Steel);
         tabNote.text = "The tab's badge counts the lit tiles";
-        Place(tabNote.Rect, UiGalleryScene.Slot(8, 0) + new Vector2(0f, -20f), new Vector2(1000f, 60f));
+        UiGalleryScene.Place(tabNote.Rect, UiGalleryScene.Slot(8, 0) + new Vector2(0f, -20f), new Vector2(1000f, 60f));
 
         demoEntity.SetActive(true);
         return demo;
@@ -104,20 +104,14 @@ internal static class UiGalleryRedDotsPage
         portrait.Rect.AnchoredPosition = new Vector2(0f, 45f);
 
         var name = UiKitTemplates.Label(tile.Entity, "Name", 36f, Palette.Cream);
-        Place(name.Rect, new Vector2(0f, -70f), new Vector2(220f, 50f));
+        UiGalleryScene.Place(name.Rect, new Vector2(0f, -70f), new Vector2(220f, 50f));
         var cost = UiKitTemplates.Label(tile.Entity, "Cost", 32f, Palette.Gold);
-        Place(cost.Rect, new Vector2(0f, -115f), new Vector2(220f, 44f));
+        UiGalleryScene.Place(cost.Rect, new Vector2(0f, -115f), new Vector2(220f, 44f));
 
         RedDotArt.AddDot(tile.Entity, NotificationsController.UnitUpgradeKey(unitId), look.dot);
         demo.unitIds.Add(unitId);
         demo.nameTexts.Add(name);
         demo.costTexts.Add(cost);
-    }
-
-    private static void Place(UiRect rect, Vector2 at, Vector2 size)
-    {
-        rect.AnchoredPosition = at;
-        rect.SizeDelta = size;
     }
 
     private static Sprite Make(string name, int w, int h, Action<Sketch> draw)

@@ -129,7 +129,7 @@ public static class UiGalleryScene
         return card.Entity;
     }
 
-    private static void Place(UiRect rect, Vector2 at, Vector2 size)
+    internal static void Place(UiRect rect, Vector2 at, Vector2 size)
     {
         rect.AnchoredPosition = at;
         rect.SizeDelta = size;
