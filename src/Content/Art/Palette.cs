@@ -70,5 +70,7 @@ public static class Palette
     public static readonly Colour IronDark = new(0.18f, 0.18f, 0.22f);
     public static readonly Colour Blood = new(0.62f, 0.12f, 0.12f);
     public static readonly Colour Magenta = new(1f, 0f, 0.86f);
+    public static readonly Colour Alert = new(0.93f, 0.16f, 0.16f);
+    public static readonly Colour AlertDark = new(0.66f, 0.05f, 0.1f);
     public static readonly Colour Shadow = new(0.08f, 0.08f, 0.1f, 0.28f);
 }

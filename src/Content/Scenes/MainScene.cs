@@ -80,6 +80,7 @@ public static class MainScene
         var services = Entity.Create("Game Services");
         services.AddComponent<TimeController>();
         services.AddComponent<CameraController>().mainCamera = camera;
+        services.AddComponent<NotificationsController>();
         // wired before it is switched on: it applies the saved music switch when enabled
         var audioEntity = Entity.Create("Audio");
         audioEntity.SetActive(false);

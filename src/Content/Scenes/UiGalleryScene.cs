@@ -12,7 +12,8 @@ namespace Stonecrest.Content.Scenes;
 /// <summary>
 /// A developer scene showing the UI kit (desktop option <c>--scene ui-gallery</c>): buttons for a
 /// toast and a locked feature, one and three notification bars, the spinner, both curtains, the
-/// wipe and the flash (each switches the demo panel), and a hold button with its counter.
+/// wipe and the flash (each switches the demo panel), a hold button with its counter, and the
+/// red-dot hints on a page of their own (the bell at the top right).
 /// </summary>
 public static class UiGalleryScene
 {
@@ -76,13 +77,18 @@ public static class UiGalleryScene
         Place(counter.Rect, new Vector2(170f, -720f), new Vector2(460f, 90f));
         gallery.holdCounter = counter;
 
+        UiGalleryRedDotsPage.Build(root);
         UiOverlays.Build(data);
         galleryEntity.SetActive(true);
     }
 
-    private static CustomButton Button(Entity parent, string label, Colour top, Colour bottom, int row, int side)
+    internal static CustomButton Button(Entity parent, string label, Colour top, Colour bottom, int row, int side) =>
+        Button(parent, label, UiKitArt.Button(label, top, bottom), Slot(row, side));
+
+    /// <summary>A gallery button with its press effect: a face at a point of the canvas.</summary>
+    internal static CustomButton Button(Entity parent, string name, Sprite face, Vector2 at)
     {
-        var image = Face(parent, label, UiKitArt.Button(label, top, bottom), row, side);
+        var image = Face(parent, name, face, at);
         image.Entity.AddComponent<UiButton>();
         var button = image.Entity.AddComponent<CustomButton>();
         image.Entity.AddComponent<ButtonEffect>();
@@ -91,18 +97,21 @@ public static class UiGalleryScene
 
     private static void Locked(Entity parent, int row, int side)
     {
-        var image = Face(parent, "Locked", UiKitArt.LockedButton, row, side);
+        var image = Face(parent, "Locked", UiKitArt.LockedButton, Slot(row, side));
         image.Entity.AddComponent<UiButton>();
         image.Entity.AddComponent<LockButton>();
         image.Entity.AddComponent<ButtonEffect>();
     }
 
-    private static UiImage Face(Entity parent, string name, Sprite sprite, int row, int side)
+    /// <summary>The middle of a button of the gallery's grid: side -1 left, 0 middle, 1 right.</summary>
+    internal static Vector2 Slot(int row, int side) => new(side * COLUMN_X, FIRST_ROW_Y - row * ROW_STEP);
+
+    private static UiImage Face(Entity parent, string name, Sprite sprite, Vector2 at)
     {
         var image = Entity.Create(name, parent).AddComponent<UiImage>();
         image.sprite = sprite;
         image.SetNativeSize();
-        image.Rect.AnchoredPosition = new Vector2(side * COLUMN_X, FIRST_ROW_Y - row * ROW_STEP);
+        image.Rect.AnchoredPosition = at;
         return image;
     }
 
@@ -120,7 +129,7 @@ public static class UiGalleryScene
         return card.Entity;
     }
 
-    private static void Place(UiRect rect, Vector2 at, Vector2 size)
+    internal static void Place(UiRect rect, Vector2 at, Vector2 size)
     {
         rect.AnchoredPosition = at;
         rect.SizeDelta = size;

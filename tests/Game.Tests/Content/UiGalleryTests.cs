@@ -1,4 +1,7 @@
 using Games.Scripts.Core;
+using Games.Scripts.Data;
+using Games.Scripts.Data.Model;
+using Games.Scripts.Screens;
 using Games.Scripts.Ui;
 using Stonecrest.Content;
 using Stonecrest.Content.Scenes;
@@ -11,7 +14,7 @@ using Xunit;
 
 namespace Stonecrest.Game.Tests.Content;
 
-/// <summary>The gallery scene as the desktop opens it with <c>--scene ui-gallery</c>, driven by the pointer, and the kit's shipped data.</summary>
+/// <summary>The gallery scene as the desktop opens it with <c>--scene ui-gallery</c>, driven by the pointer, the kit's shipped data, and the main scene's kit and hint keys.</summary>
 public class UiGalleryTests : GameTest
 {
     private const double FRAME = 0.05;
@@ -124,5 +127,71 @@ public class UiGalleryTests : GameTest
         Assert.NotNull(canvas.GetComponent<MultiResolution>());
         Assert.NotNull(Runtime.Scenes.FindEntity("Sell Button")!.GetComponent<ButtonEffect>());
         Assert.NotNull(Runtime.Scenes.FindEntity("Reroll Button")!.GetComponent<ButtonEffect>());
+    }
+
+    [Fact]
+    public void The_main_scene_keeps_a_key_on_for_each_unit_the_coins_can_upgrade()
+    {
+        ConfigFiles.Install(Runtime, ConfigFiles.LoadAll().Select(f => f.Asset).ToArray());
+        ContentBootstrap.Install(Runtime);
+        Runtime.Scenes.Load(MainScene.NAME);
+        Frame();
+        var table = SOPlayerUnitUpgradeConfig.Instance!;
+        var coins = table.GetCostUpgrade(0);
+
+        PlayerModel.AddCurrency(PlayerCurrencyType.Coin, coins);
+
+        var controller = NotificationsController.Instance;
+        Assert.Same(Runtime.Scenes.FindFirst<NotificationsController>(), controller);
+        Assert.True(controller.IsActive("UnitUpgrade_0"));
+        Assert.Equal(table.lstPlayerUnit.Count(u => table.GetCostUpgrade(u.UnitId) <= coins), controller.CountByPrefix("UnitUpgrade_"));
+        Assert.Equal(0, ErrorCount);
+    }
+
+    [Fact]
+    public void The_gallery_page_lights_the_dots_the_coins_pay_for_counts_them_and_never_writes_the_save()
+    {
+        Open();
+        var demo = Runtime.Scenes.FindFirst<UiGalleryRedDots>()!;
+        var until = DateTime.UtcNow.AddSeconds(15);
+        while (!demo.IsReady && DateTime.UtcNow < until)
+        {
+            Frame(FRAME);
+            Thread.Sleep(1);
+        }
+
+        Assert.True(demo.IsReady);
+        Tap(demo.openBtn!);
+        Assert.True(demo.page!.ActiveSelf);
+        var dots = Runtime.Scenes.FindAll<RedDotIndicator>().ToList();
+        var badges = Runtime.Scenes.FindAll<RedDotCounter>().ToList();
+        Assert.Equal(4, dots.Count);
+        Assert.Equal(2, badges.Count);
+
+        var table = SOPlayerUnitUpgradeConfig.Instance!;
+        var cheapest = table.lstPlayerUnit.Min(u => table.GetCostUpgrade(u.UnitId));
+        var taps = (int)MathF.Ceiling(cheapest / demo.coinStep);
+        for (var i = 0; i < taps; i++)
+        {
+            Tap(demo.addCoinsBtn!);
+        }
+
+        var coins = taps * demo.coinStep;
+        var lit = dots.Count(d => d.dotImg!.Entity.ActiveSelf);
+        Assert.Equal(table.lstPlayerUnit.Count(u => table.GetCostUpgrade(u.UnitId) <= coins), lit);
+        Assert.InRange(lit, 1, 3);
+        foreach (var badge in badges)
+        {
+            Assert.True(badge.badgeRoot!.ActiveSelf);
+            Assert.Equal(lit.ToString(System.Globalization.CultureInfo.InvariantCulture), badge.tmpText!.text);
+        }
+
+        Tap(demo.takeCoinsBtn!);
+        Assert.All(dots, d => Assert.False(d.dotImg!.Entity.ActiveSelf));
+        Assert.All(badges, b => Assert.False(b.badgeRoot!.ActiveSelf));
+        Tap(demo.backBtn!);
+        Assert.False(demo.page.ActiveSelf);
+        Assert.False(LocalStorageUtils.HasKey("s_c_key_Coin"));
+        Assert.Equal(0, ErrorCount);
     }
 }
