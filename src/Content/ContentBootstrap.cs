@@ -42,6 +42,7 @@ public static class ContentBootstrap
         BoardTemplates.Register(catalog);
         UiKitTemplates.Register(catalog);
         SoundBank.Register(catalog);
+        QuestPopupTemplate.Register(catalog);
         PopupTemplates.Validate(catalog, PopupTemplates.RegisterCatalogue(catalog));
         PerkArt.Register(catalog);
         FlightTemplates.Register(catalog);

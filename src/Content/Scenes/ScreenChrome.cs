@@ -49,7 +49,7 @@ public static class ScreenChrome
         for (var i = 0; i < data.tabs.Count; i++)
         {
             var tab = data.tabs[i];
-            manager.tabs.Add(new ViewWithButton { btn = BuildTab(bar, tab, i, data), view = BuildView(screenHolder, tab, i == UIManager.START_TAB) });
+            manager.tabs.Add(new ViewWithButton { btn = BuildTab(bar, tab, i, data), view = BuildView(screenHolder, tab, i == UIManager.START_TAB, data) });
         }
 
         root.SetActive(true);
@@ -69,13 +69,14 @@ public static class ScreenChrome
         return panel.Entity;
     }
 
-    private static Entity BuildView(Entity holder, TabData tab, bool home)
+    private static Entity BuildView(Entity holder, TabData tab, bool home, UiSceneData data)
     {
         var view = UiParts.Child(holder, tab.name + " View");
         UiParts.Stretch(view.AddComponent<UiRect>());
         if (home)
         {
             // the home screen goes here; until it comes, the home background speaks for it
+            HomeQuestButton.Build(view, data);
             return view;
         }
 

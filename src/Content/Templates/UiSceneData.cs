@@ -28,6 +28,8 @@ public sealed class UiSceneData
     public float popupFirstTime = 0.2f;
     public float popupSecondTime = 0.1f;
 
+    public QuestPopupData questPopup = new();
+
     /// <summary>What the home background says until the home screen comes.</summary>
     public string homeTitle = "";
     public string homeText = "";

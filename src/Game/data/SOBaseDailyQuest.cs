@@ -117,8 +117,10 @@ public abstract class SOBaseDailyQuest : DataAsset
     /// <summary>
     /// The claim a quest row makes. An ads quest asks for a rewarded video and claims only when
     /// it was watched through; it keeps counting. Any other quest claims at once and stops counting.
+    /// <paramref name="onNotWatched"/> hears a video that was not watched through, so the row can
+    /// offer the claim again.
     /// </summary>
-    public void Claim(Action? action)
+    public void Claim(Action? action, Action? onNotWatched = null)
     {
         if (!IsCanGetReward)
         {
@@ -132,6 +134,10 @@ public abstract class SOBaseDailyQuest : DataAsset
                 if (watched)
                 {
                     ClaimRewardCurrency(action);
+                }
+                else
+                {
+                    onNotWatched?.Invoke();
                 }
             });
             return;

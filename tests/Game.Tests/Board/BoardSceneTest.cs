@@ -8,6 +8,7 @@ using Stonecrest.Engine.Assets;
 using Stonecrest.Engine.Mathx;
 using Stonecrest.Engine.Rendering;
 using Stonecrest.Engine.Scenes;
+using Stonecrest.Engine.Storage;
 using Stonecrest.Engine.Ui;
 using Stonecrest.Game.Tests.Data;
 using Stonecrest.Game.Tests.Support;
@@ -23,6 +24,11 @@ public abstract class BoardSceneTest : GameTest
 {
     /// <summary>Frames that cover a slide or a return of 0.15 s and the bounce after it.</summary>
     protected const int SETTLE_FRAMES = 30;
+
+    protected BoardSceneTest(AppSettings? settings = null)
+        : base(settings: settings)
+    {
+    }
 
     protected GridController Grid => GridController.Instance;
 
