@@ -45,6 +45,7 @@ public static class ContentBootstrap
         QuestPopupTemplate.Register(catalog);
         PopupTemplates.Validate(catalog, PopupTemplates.RegisterCatalogue(catalog));
         PerkArt.Register(catalog);
+        UpgradeArt.Register(catalog);
         FlightTemplates.Register(catalog);
     }
 }

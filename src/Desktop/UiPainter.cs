@@ -123,6 +123,8 @@ internal sealed class UiPainter : IPainter
                 _particles ??= new ParticlePainter();
                 var pixelsPerUnit = _canvas.ViewCamera != null ? _context.PixelsPerUnit : 1f;
                 _particles.PaintEmitter(_context, emitter, _toFrame, pixelsPerUnit);
+                // the painter leaves premultiplied blending on; the canvas's texts and images after it draw in the default
+                Blending.Reset();
             }
         }
     }

@@ -8,9 +8,10 @@ using Stonecrest.Engine.Ui;
 namespace Stonecrest.Content.Developer;
 
 /// <summary>
-/// A developer's popup (only with --dev): ends or starts a level, stacks a second popup, flips
-/// the sound and music switches and plays each kind of sound in turn, so the popups, the tab bar
-/// and the audio can be tried with the mouse before the game's own popups exist.
+/// A developer's popup (only with --dev): ends or starts a level, stacks a second popup, adds
+/// coins, flips the sound and music switches and plays each kind of sound in turn, so the popups,
+/// the tab bar, the upgrades and the audio can be tried with the mouse before the game's own
+/// popups and rewards exist.
 /// </summary>
 public sealed class DeveloperPopup : UIPopup<DeveloperPopup>
 {
@@ -18,6 +19,10 @@ public sealed class DeveloperPopup : UIPopup<DeveloperPopup>
     public UiButton? endLevelBtn;
     public UiButton? startLevelBtn;
     public UiButton? stackBtn;
+    public UiButton? addCoinsBtn;
+
+    /// <summary>Coins one tap of <see cref="addCoinsBtn"/> adds to the saved balance.</summary>
+    public float coinsPerTap;
     public UiButton? playBtn;
     public UiText? playLabel;
     public CustomSelectButton? soundSwitch;
@@ -28,6 +33,7 @@ public sealed class DeveloperPopup : UIPopup<DeveloperPopup>
     private Action? _onEndLevel;
     private Action? _onStartLevel;
     private Action? _onStack;
+    private Action? _onAddCoins;
     private Action? _onPlay;
     private Action? _onSound;
     private Action? _onMusic;
@@ -38,6 +44,7 @@ public sealed class DeveloperPopup : UIPopup<DeveloperPopup>
         Listen(endLevelBtn, _onEndLevel ??= OnEndLevel);
         Listen(startLevelBtn, _onStartLevel ??= OnStartLevel);
         Listen(stackBtn, _onStack ??= OnStack);
+        Listen(addCoinsBtn, _onAddCoins ??= OnAddCoins);
         Listen(playBtn, _onPlay ??= OnPlay);
         if (soundSwitch != null)
         {
@@ -88,6 +95,13 @@ public sealed class DeveloperPopup : UIPopup<DeveloperPopup>
     {
         AudioManager.PlayAudio(AudioClipType.Tap_UI);
         DeveloperStackPopup.OpenViewAsync();
+    }
+
+    // saved and announced like any reward, so the hints follow
+    private void OnAddCoins()
+    {
+        AudioManager.PlayAudio(AudioClipType.Tap_UI);
+        PlayerModel.AddCurrency(PlayerCurrencyType.Coin, coinsPerTap);
     }
 
     private void OnPlay()

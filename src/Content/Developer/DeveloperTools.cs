@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Games.Scripts.Core;
 using Games.Scripts.Data;
@@ -20,6 +21,9 @@ public static class DeveloperTools
 {
     public const string POPUP_KEY = "popup/developer";
     public const string STACK_KEY = "popup/developer_stack";
+
+    // enough for a few upgrades at once
+    private const float COINS_PER_TAP = 500f;
 
     private static readonly RuntimeLocal<object> _installed = new();
 
@@ -67,7 +71,10 @@ public static class DeveloperTools
         popup.closeBtn = PopupTemplates.CloseButton(panel);
         popup.endLevelBtn = UiParts.Button(panel, "End Level", "End level", new Vector2(0f, 260f));
         popup.startLevelBtn = UiParts.Button(panel, "Start Level", "Start level", new Vector2(0f, 125f));
-        popup.stackBtn = UiParts.Button(panel, "Stack", "Stack one", new Vector2(0f, -10f));
+        popup.stackBtn = UiParts.Button(panel, "Stack", "Stack one", new Vector2(-200f, -10f));
+        popup.addCoinsBtn = UiParts.Button(panel, "Add Coins", "+" + COINS_PER_TAP.ToString(CultureInfo.InvariantCulture) + " coins", new Vector2(200f, -10f));
+        popup.stackBtn.Entity.GetComponent<UiRect>()!.SizeDelta = popup.addCoinsBtn.Entity.GetComponent<UiRect>()!.SizeDelta = new Vector2(380f, 116f);
+        popup.coinsPerTap = COINS_PER_TAP;
         popup.playBtn = UiParts.Button(panel, "Play", "", new Vector2(0f, -380f));
         popup.playBtn.Entity.GetComponent<UiRect>()!.SizeDelta = new Vector2(780f, 116f);
         popup.playLabel = popup.playBtn.Entity.GetComponentInChildren<UiText>();

@@ -12,7 +12,8 @@ namespace Stonecrest.Content.Scenes;
 /// <summary>
 /// The main scene's screens over the board: the home background, the screen holder with one view
 /// per tab, the bottom tab bar, and the manager that switches them; and the dark panel behind the
-/// field. Every screen but home is a titled panel saying what comes there.
+/// field. The upgrade tab shows the upgrade screen; every other screen but home is a titled panel
+/// saying what comes there.
 /// </summary>
 public static class ScreenChrome
 {
@@ -46,10 +47,15 @@ public static class ScreenChrome
         manager.fadeTime = data.tabFadeTime;
         var bar = BuildBar(root, data);
         manager.navigationBar = bar.GetComponent<UiGroup>();
+        var upgrade = UpgradeScreenData.Load();
         for (var i = 0; i < data.tabs.Count; i++)
         {
             var tab = data.tabs[i];
-            manager.tabs.Add(new ViewWithButton { btn = BuildTab(bar, tab, i, data), view = BuildView(screenHolder, tab, i == UIManager.START_TAB, data) });
+            var button = BuildTab(bar, tab, i, data);
+            var view = tab.name == upgrade.tab
+                ? UpgradeScreenBuilder.BuildTab(screenHolder, tab, button, upgrade, RedDotLook.Load())
+                : BuildView(screenHolder, tab, i == UIManager.START_TAB, data);
+            manager.tabs.Add(new ViewWithButton { btn = button, view = view });
         }
 
         root.SetActive(true);
@@ -77,6 +83,7 @@ public static class ScreenChrome
         {
             // the home screen goes here; until it comes, the home background speaks for it
             HomeQuestButton.Build(view, data);
+            view.AddComponent<HomeUpgradeHints>();
             return view;
         }
 

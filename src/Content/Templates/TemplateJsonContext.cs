@@ -10,6 +10,7 @@ namespace Stonecrest.Content.Templates;
 [JsonSerializable(typeof(UiKitData))]
 [JsonSerializable(typeof(UiSceneData))]
 [JsonSerializable(typeof(FlightSceneData))]
+[JsonSerializable(typeof(UpgradeScreenData))]
 internal sealed partial class TemplateJsonContext : JsonSerializerContext
 {
 }

@@ -131,6 +131,18 @@ public abstract class BoardSceneTest : GameTest
 
     protected void Settle() => Frames(SETTLE_FRAMES);
 
+    /// <summary>Runs frames until the condition holds (or about two seconds pass); the shipped sounds are synthesised on a worker, and the frames only hand them over.</summary>
+    protected bool FramesUntil(Func<bool> done)
+    {
+        for (var i = 0; i < 1000 && !done(); i++)
+        {
+            Frame();
+            Thread.Sleep(2);
+        }
+
+        return done();
+    }
+
     /// <summary>Drags a piece onto the board with its base on a cell and waits for it to slide in.</summary>
     protected void Place(BaseShapeItem piece, int x, int y)
     {

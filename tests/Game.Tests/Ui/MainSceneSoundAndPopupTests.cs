@@ -91,16 +91,4 @@ public class MainSceneSoundAndPopupTests : BoardSceneTest
         PointerUp(ScreenOf(roll));
         Assert.NotEqual(offers, Loot.Buildings);
     }
-
-    // the shipped sounds are synthesised on a worker; the frames only hand them over
-    private bool FramesUntil(Func<bool> done)
-    {
-        for (var i = 0; i < 1000 && !done(); i++)
-        {
-            Frame();
-            Thread.Sleep(2);
-        }
-
-        return done();
-    }
 }

@@ -70,6 +70,9 @@ public static class UnitDrawings
 
     public static IReadOnlyList<string> UnitKinds { get; } = _units.Keys.ToArray();
 
+    /// <summary>The kinds of the player's side, in the order they are listed.</summary>
+    public static IReadOnlyList<string> FriendlyKinds { get; } = _units.Where(u => u.Value.Friendly).Select(u => u.Key).ToArray();
+
     public static IReadOnlyList<string> ProjectileKinds { get; } = _projectiles.Keys.ToArray();
 
     public static IReadOnlyList<string> EffectKinds { get; } = _effects.Keys.ToArray();
