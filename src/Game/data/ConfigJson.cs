@@ -14,6 +14,10 @@ public static class ConfigJson
         [nameof(SOShapeBuilding)] = ConfigJsonContext.Default.SOShapeBuilding,
         [nameof(SOBuildingRollRate)] = ConfigJsonContext.Default.SOBuildingRollRate,
         [nameof(SOPlayerUnitUpgradeConfig)] = ConfigJsonContext.Default.SOPlayerUnitUpgradeConfig,
+        [nameof(SOCampaign)] = ConfigJsonContext.Default.SOCampaign,
+        [nameof(SOEnemyData)] = ConfigJsonContext.Default.SOEnemyData,
+        [nameof(SOEnemyWaveBuff)] = ConfigJsonContext.Default.SOEnemyWaveBuff,
+        [nameof(SOPlayerData)] = ConfigJsonContext.Default.SOPlayerData,
     };
 
     /// <summary>The class names <see cref="Decode"/> knows, each with its asset class.</summary>

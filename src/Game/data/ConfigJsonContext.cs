@@ -23,12 +23,18 @@ namespace Games.Scripts.Data;
         typeof(StrictEnumConverter<BuildingType>),
         typeof(StrictEnumConverter<BuildingGridStatus>),
         typeof(StrictEnumConverter<PlayerUnitType>),
+        typeof(StrictEnumConverter<EnemyUnitType>),
+        typeof(StrictEnumConverter<RecipeScaleEnemyType>),
     })]
 [JsonSerializable(typeof(SOBattleData))]
 [JsonSerializable(typeof(SOBuildingData))]
 [JsonSerializable(typeof(SOShapeBuilding))]
 [JsonSerializable(typeof(SOBuildingRollRate))]
 [JsonSerializable(typeof(SOPlayerUnitUpgradeConfig))]
+[JsonSerializable(typeof(SOCampaign))]
+[JsonSerializable(typeof(SOEnemyData))]
+[JsonSerializable(typeof(SOEnemyWaveBuff))]
+[JsonSerializable(typeof(SOPlayerData))]
 public sealed partial class ConfigJsonContext : JsonSerializerContext
 {
 }

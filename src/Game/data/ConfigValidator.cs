@@ -9,7 +9,7 @@ namespace Games.Scripts.Data;
 /// Checks the decoded configuration against the rules the game relies on and names the file,
 /// the row and the field of each broken one. An empty answer means the set is sound.
 /// </summary>
-public static class ConfigValidator
+public static partial class ConfigValidator
 {
     /// <summary>Where the board takes the castle and the blocker from (the board reads these too).</summary>
     public const int CASTLE_BUILDING_ROW = 0;
@@ -20,7 +20,15 @@ public static class ConfigValidator
     private static readonly StatType[] _unitStats = { StatType.Hp, StatType.Atk, StatType.Range, StatType.AttackSpeed, StatType.MoveSpeed };
     private static readonly StatType[] _mergeFactors = { StatType.HpScaleFactor, StatType.AtkScaleFactor, StatType.CdReduceFactor };
 
-    public static List<ConfigError> Validate(IReadOnlyList<ConfigFile> files)
+    /// <summary>The rules of the data alone; <see cref="Validate(IReadOnlyList{ConfigFile}, Func{string, object})"/> also checks the templates it names.</summary>
+    public static List<ConfigError> Validate(IReadOnlyList<ConfigFile> files) => Validate(files, null);
+
+    /// <summary>
+    /// Every rule; with <paramref name="loadTemplate"/> (the catalogue entry of a key, or none when
+    /// the key is not registered) also whether the unit templates and pictures the data names are
+    /// there and sound.
+    /// </summary>
+    public static List<ConfigError> Validate(IReadOnlyList<ConfigFile> files, Func<string, object?>? loadTemplate)
     {
         var errors = new List<ConfigError>();
         var battle = Find<SOBattleData>(files, errors);
@@ -58,6 +66,7 @@ public static class ConfigValidator
             CheckUpgrades(upgrades.Value.FileName, upgrades.Value.Asset, buildings?.Asset, errors);
         }
 
+        CheckBattleData(files, buildings?.Asset, upgrades?.Asset, loadTemplate, errors);
         return errors;
     }
 
