@@ -13,6 +13,13 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // a name runs that benchmark alone: "fight" for the fight frames and the level simulation
+        if (args.Length > 0 && args[0] == "fight")
+        {
+            RunFight(args.Length > 1 && int.TryParse(args[1], out var count) ? count : 600);
+            return 0;
+        }
+
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 600;
         // first, so it pays the cold start a player's launch pays
         var startup = StartupBench.Measure();
@@ -22,7 +29,26 @@ public static class Program
         Report("engine frame, 2000 sprites", MeasureFrames(frames, 2000));
         Report("board frame, nothing held", DragFrames.Measure(frames, drag: false));
         Report("board frame, a piece dragged", DragFrames.Measure(frames, drag: true));
+        RunFight(frames);
         return 0;
+    }
+
+    private static void RunFight(int frames)
+    {
+        // closing in (every unit walks and chooses its target each frame), then the melee that follows
+        foreach (var (phase, warmup, gap, renderList) in new[] { ("closing in", 150, 12f, false), ("closing in", 150, 12f, true), ("in melee", 1500, 0f, false), ("in melee", 1500, 0f, true) })
+        {
+            var fight = FightFrames.Measure(1000, warmup, Math.Min(frames, 240), renderList, gap);
+            Console.WriteLine($"fight frame, 1000 units {phase}{(renderList ? ", with the render list" : "")}: {fight.MeanMs:F3} ms/frame = {fight.MeanMs / FRAME_BUDGET_MS:P1} of budget "
+                + $"(worst {fight.WorstMs:F3} ms), {fight.BytesPerFrame} B allocated/frame on the main thread (worst frame {fight.WorstBytes} B), "
+                + $"{fight.AllThreadBytesPerFrame} B/frame on all threads; {fight.Walking} walking, {fight.Attacking} attacking");
+        }
+
+        foreach (var level in new[] { 0, 12, 23 })
+        {
+            var (gameSeconds, wallMs, won) = FightFrames.SimulateLevel(level);
+            Console.WriteLine($"level {level + 1} simulated at 1/60 s frames: {gameSeconds:F0} s of game in {wallMs:F0} ms = {gameSeconds * 1000.0 / wallMs:F0}x real time ({(won ? "won" : "lost")})");
+        }
     }
 
     private static (double MeanMs, long BytesPerFrame) MeasureFrames(int frames, int sprites)

@@ -31,5 +31,7 @@ public static class ContentBootstrap
 
         catalog.AddBuiltIn(AddressableDataHolder.RESOURCE_FOLDER, ConfigurationHolder.Build(BuiltInData.PackedCatalog()));
         BoardTemplates.Register(catalog);
+        UnitTemplates.Register(catalog);
+        BattlefieldScene.Register(catalog);
     }
 }

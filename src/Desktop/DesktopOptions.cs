@@ -13,7 +13,10 @@ public sealed record DesktopOptions
     /// <summary>Save the last frame as a PNG here before exiting.</summary>
     public string? Screenshot { get; init; }
 
-    public const string USAGE = "usage: Stonecrest [--data-dir DIR] [--frames N] [--screenshot FILE.png]";
+    /// <summary>Developer aid: the game plays itself.</summary>
+    public bool Autoplay { get; init; }
+
+    public const string USAGE = "usage: Stonecrest [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--autoplay]";
 
     /// <summary>Reads the options; a wrong one gives an error text instead.</summary>
     public static (DesktopOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -51,6 +54,9 @@ public sealed record DesktopOptions
                     }
 
                     options = options with { Screenshot = file };
+                    break;
+                case "--autoplay":
+                    options = options with { Autoplay = true };
                     break;
                 case "--help" or "-h":
                     return (null, USAGE);

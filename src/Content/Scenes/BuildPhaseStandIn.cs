@@ -7,16 +7,12 @@ using Stonecrest.Engine.Ui;
 namespace Stonecrest.Content.Scenes;
 
 /// <summary>
-/// Stands in for the level flow and the build HUD until they exist: starts the first level's build
-/// phase on the scene's first frame, the way the level carousel will, and wires the re-roll button
-/// with its price. Remove it once the home screen and the build HUD take these over.
+/// Stands in for the build HUD's re-roll button until the HUD exists: wires the button with its
+/// price. Remove it once the build HUD takes this over.
 /// </summary>
 public sealed class BuildPhaseStandIn : Component
 {
     private const string FREE = "Free";
-
-    /// <summary>Index of the level started on launch.</summary>
-    public int levelOnLaunch;
 
     public UiButton? rollBtn;
 
@@ -34,10 +30,6 @@ public sealed class BuildPhaseStandIn : Component
 
         ListenWhileEnabled(BattleController.OnUpdateInGameCurrency, _onCurrency ??= OnUpdateInGameCurrency);
     }
-
-
-    // every listener of the battle signals is enabled by now
-    protected override void OnFirstFrame() => BattleController.Instance.BeginStartBattle(levelOnLaunch);
 
     private static void OnRoll() => LootArea.Instance.SpawnBuildings();
 

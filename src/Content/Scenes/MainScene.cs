@@ -7,6 +7,7 @@ using Games.Scripts.Services;
 using Stonecrest.Content.Art;
 using Stonecrest.Content.Templates;
 using Stonecrest.Engine.Assets;
+using Stonecrest.Engine.Core;
 using Stonecrest.Engine.Rendering;
 using Stonecrest.Engine.Scenes;
 using Stonecrest.Engine.Ui;
@@ -15,25 +16,24 @@ namespace Stonecrest.Content.Scenes;
 
 /// <summary>
 /// The game's scene, opened by the loading scene once the configuration is in: the camera, the
-/// battle state, the board with its drag handler, the loot row, the services and a minimal canvas
-/// with the sell and re-roll buttons.
+/// battle state and its battlefield, the board with its drag handler, the loot row, the services
+/// and a minimal canvas with the sell, re-roll and Fight buttons.
 ///
 /// Enable order is behaviour, because signal listeners run in the order they subscribed:
 /// 1. the battle controller (with the run session): its own handlers set the wave counters first;
+///    then the battlefield, the wave spawner and the unit scheduler and movement, which listen to nothing;
 /// 2. the grid: the board is built before the loot area rolls onto it;
 /// 3. the loot area;
 /// 4. game speed, camera and audio (no listeners the board depends on);
 /// 5. the canvas and the drag handler;
 /// 6. the tutorial controller, which may start a level when enabled, so it comes after every listener;
-/// 7. the stand-in that starts the first level on the first frame.
-/// Pieces and buildings subscribe when they are spawned, after all of these.
+/// 7. the stand-ins: the re-roll button, the battle HUD (which starts the saved level on the first
+///    frame) and the result panel; with the developer option, the player that plays by itself.
+/// Pieces, buildings, units and shots subscribe when they are spawned, after all of these.
 /// </summary>
 public static class MainScene
 {
     public const string NAME = "MainScene";
-
-    /// <summary>The camera stands below the board's middle so the loot row and the buttons fit under it.</summary>
-    private const float CAMERA_Y = -1.4f;
 
     private static readonly Sprite _backdrop = new("backdrop", 108, 192, new[]
     {
@@ -44,15 +44,16 @@ public static class MainScene
     public static void Build(Scene scene)
     {
         var data = BoardTemplates.LoadData();
+        var battleData = BattlefieldScene.LoadData();
         BuildServices();
-        var camera = BuildCamera();
+        var camera = BuildCamera(battleData.cameraBuildY);
 
         var battleEntity = Entity.Create("Battle");
         var session = battleEntity.AddComponent<RuntimeSessionStats>();
         var battle = battleEntity.AddComponent<BattleController>();
         battle.runtimeSessionStats = session;
         battle.vfxHolder = Entity.Create("Vfx", battleEntity);
-        battle.totalWaveWithoutCampaign = data.totalWaveWithoutCampaign;
+        BattlefieldScene.Build(battle, battleData);
 
         var board = Entity.Create("Board");
         var grid = board.AddComponent<GridController>();
@@ -72,7 +73,9 @@ public static class MainScene
 
         var services = Entity.Create("Game Services");
         services.AddComponent<TimeController>();
-        services.AddComponent<CameraController>().mainCamera = camera;
+        var cameraController = services.AddComponent<CameraController>();
+        cameraController.mainCamera = camera;
+        BattlefieldScene.WireCamera(cameraController, battleData);
         services.AddComponent<AudioManager>();
 
         var (canvas, sellBtn, rollBtn, rollPrice) = BuildCanvas();
@@ -90,6 +93,12 @@ public static class MainScene
         standIn.rollBtn = rollBtn;
         standIn.rollPriceTxt = rollPrice;
         standInEntity.SetActive(true);
+        BattlefieldScene.BuildHud(canvas, battleData, sellBtn.Entity, rollBtn.Entity);
+        BattlefieldScene.BuildResultPanel(canvas, battleData);
+        if (Runtime.Current.GetService<DeveloperOptions>().autoplay)
+        {
+            Entity.Create("Autoplay").AddComponent<AutoPlayer>();
+        }
     }
 
     private static void BuildServices()
@@ -101,17 +110,18 @@ public static class MainScene
         finder.objects.Add(new ObjectType { type = ObjectID.ScreenHolder, transform = Entity.Create("ScreenHolder") });
     }
 
-    private static Camera BuildCamera()
+    // the build position stands below the board's middle so the loot row and the buttons fit under it
+    private static Camera BuildCamera(float buildY)
     {
         var camera = Entity.Create("Main Camera").AddComponent<Camera>();
         camera.orthographicSize = 9.6f;
         camera.background = new Colour(0.19f, 0.14f, 0.1f);
-        camera.Entity.Position = new Vector3(0f, CAMERA_Y, 0f);
+        camera.Entity.Position = new Vector3(0f, buildY, 0f);
 
         var backdrop = Entity.Create("_backdrop").AddComponent<SpriteRenderer>();
         backdrop.sprite = _backdrop;
         backdrop.SortingLayerName = SortingLayers.BACKGROUND;
-        backdrop.Entity.Position = new Vector3(0f, CAMERA_Y, 0f);
+        backdrop.Entity.Position = new Vector3(0f, buildY, 0f);
         backdrop.Entity.LocalScale = new Vector3(10f, 10f, 1f);
         return camera;
     }

@@ -28,7 +28,7 @@ public static class ConfigurationHolder
         return holder;
     }
 
-    // a broken data set is reported once, file by file, as soon as it has loaded
+    // a broken data set is reported once, file by file, as soon as it has loaded; the templates it names are checked with it
     private static void Validate(AddressableDataHolder holder)
     {
         var files = new List<ConfigFile>();
@@ -40,7 +40,8 @@ public static class ConfigurationHolder
             }
         }
 
-        foreach (var error in ConfigValidator.Validate(files))
+        var catalog = AssetCatalog.Current;
+        foreach (var error in ConfigValidator.Validate(files, key => catalog.Contains(key) ? catalog.LoadNow<object>(key) : null))
         {
             Log.Error($"Configuration: {error}");
         }

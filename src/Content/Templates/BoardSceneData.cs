@@ -28,7 +28,4 @@ public sealed class BoardSceneData
     /// <summary>Seconds the merge and break-stone effects stay out.</summary>
     public float mergeVfxTime = 1f;
     public float breakStoneTime = 1f;
-
-    /// <summary>Waves of a level until the campaign data says how many.</summary>
-    public int totalWaveWithoutCampaign = 5;
 }
