@@ -150,7 +150,18 @@ public sealed class SpawnObjInBattle : Component
 
         var unit = TeskPool.Spawn(template!, characterHolder);
         unit.Entity.Position = GetRandomPointEnemy();
-        unit.OnCreate();
+        try
+        {
+            unit.OnCreate();
+        }
+        catch (Exception ex) when (ex is ArgumentException or KeyNotFoundException or InvalidOperationException)
+        {
+            // a broken record must not end the wave's routine: that enemy is left out
+            TeskPool.DeSpawn(unit, 0f);
+            Skip(idEnemy, $"it could not be created ({ex.Message})");
+            return;
+        }
+
         BattleController.AddCharacter(unit);
     }
 
