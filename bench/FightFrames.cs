@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Games.Scripts.Battle;
 using Games.Scripts.Core;
+using Games.Scripts.Data.Model;
 using Stonecrest.Content;
 using Stonecrest.Content.Scenes;
 using Stonecrest.Engine.Assets;
@@ -75,14 +76,15 @@ public static class FightFrames
     }
 
     /// <summary>Plays level <paramref name="level"/> with the autoplay until it is won or lost: game seconds covered and wall milliseconds spent.</summary>
+    /// <remarks>The idle frame of the main scene alone, for the same runtime, is measured by <see cref="IdleFrameMicroseconds"/>.</remarks>
     public static (double GameSeconds, double WallMs, bool Won) SimulateLevel(int level)
     {
         using var runtime = new Runtime(new RuntimeOptions { Seed = 3 });
+        // saved progress at the level, so the launch plays it with the board grown as far
+        PlayerModel.GamePlayData.CurrentLevel = level;
         MainSceneBoot.Start(runtime, new DeveloperOptions { autoplay = true });
         var bot = runtime.Scenes.FindFirst<AutoPlayer>()!;
         bot.levelsToPlay = 1;
-        BattleController.StateBattle = BattleState.None;
-        BattleController.Instance.BeginStartBattle(level);
         var popups = LevelEndPopups.Instance;
         var frames = 0;
         var watch = Stopwatch.StartNew();
@@ -94,6 +96,17 @@ public static class FightFrames
 
         watch.Stop();
         return (frames * FRAME_SECONDS, watch.Elapsed.TotalMilliseconds, popups.ShowsWin == true);
+    }
+
+    /// <summary>A build-phase frame of the main scene with nothing happening, headless, in microseconds.</summary>
+    public static double IdleFrameMicroseconds(int frames)
+    {
+        using var runtime = new Runtime(new RuntimeOptions { Seed = 3 });
+        MainSceneBoot.Start(runtime);
+        runtime.RunFrames(120, FRAME_SECONDS);
+        var watch = Stopwatch.StartNew();
+        runtime.RunFrames(frames, FRAME_SECONDS);
+        return watch.Elapsed.TotalMilliseconds * 1000.0 / frames;
     }
 
     // two armies across the field, the friendly one nearer the castle, this far apart

@@ -44,6 +44,9 @@ public static class Program
                 + $"{fight.AllThreadBytesPerFrame} B/frame on all threads; {fight.Walking} walking, {fight.Attacking} attacking");
         }
 
+        Console.WriteLine($"main scene idle frame, headless: {FightFrames.IdleFrameMicroseconds(3000):F1} us");
+        // once unmeasured, so the measured runs do not pay for compiling the game's code
+        FightFrames.SimulateLevel(0);
         foreach (var level in new[] { 0, 12, 23 })
         {
             var (gameSeconds, wallMs, won) = FightFrames.SimulateLevel(level);

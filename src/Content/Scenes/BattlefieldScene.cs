@@ -94,16 +94,15 @@ public static class BattlefieldScene
         var wave = Label(canvas.Entity, "Wave Label", layout.waveY, layout.waveFontSize);
         var currency = Label(canvas.Entity, "Currency Label", layout.currencyY, layout.currencyFontSize);
 
-        var hudEntity = Entity.Create("Battle HUD Stand-in");
-        hudEntity.SetActive(false);
-        var hud = hudEntity.AddComponent<BattleHudStandIn>();
-        hud.fightBtn = fightBtn;
-        hud.waveTxt = wave;
-        hud.currencyTxt = currency;
-        hud.buildPhaseOnly = buildPhaseOnly;
-        hud.waveFormat = layout.waveFormat;
-        hud.currencyFormat = layout.currencyFormat;
-        hudEntity.SetActive(true);
+        WiredThenEnabled<BattleHudStandIn>("Battle HUD Stand-in", hud =>
+        {
+            hud.fightBtn = fightBtn;
+            hud.waveTxt = wave;
+            hud.currencyTxt = currency;
+            hud.buildPhaseOnly = buildPhaseOnly;
+            hud.waveFormat = layout.waveFormat;
+            hud.currencyFormat = layout.currencyFormat;
+        });
     }
 
     /// <summary>The stand-in result panel, on top of everything, hidden until a level ends.</summary>
@@ -131,17 +130,25 @@ public static class BattlefieldScene
         more.text = layout.continueText;
         panel.SetActive(false);
 
-        var popupsEntity = Entity.Create("Result Panel Stand-in");
-        popupsEntity.SetActive(false);
-        var popups = popupsEntity.AddComponent<LevelEndPopups>();
-        popups.panel = panel;
-        popups.tapArea = tap;
-        popups.titleTxt = title;
-        popups.coinsTxt = coins;
-        popups.winTitle = layout.winTitle;
-        popups.loseTitle = layout.loseTitle;
-        popups.coinsFormat = layout.coinsFormat;
-        popupsEntity.SetActive(true);
+        WiredThenEnabled<LevelEndPopups>("Result Panel Stand-in", popups =>
+        {
+            popups.panel = panel;
+            popups.tapArea = tap;
+            popups.titleTxt = title;
+            popups.coinsTxt = coins;
+            popups.winTitle = layout.winTitle;
+            popups.loseTitle = layout.loseTitle;
+            popups.coinsFormat = layout.coinsFormat;
+        });
+    }
+
+    // wired before it is switched on: it subscribes to its buttons when enabled
+    private static void WiredThenEnabled<T>(string name, Action<T> wire) where T : Component, new()
+    {
+        var entity = Entity.Create(name);
+        entity.SetActive(false);
+        wire(entity.AddComponent<T>());
+        entity.SetActive(true);
     }
 
     private static Entity[] BuildDecorations(Entity field, BattleSceneData data)

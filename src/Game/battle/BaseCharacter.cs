@@ -60,6 +60,8 @@ public abstract class BaseCharacter : Component, ITargetAble
     private BaseStat? _moveSpeed;
     private Tween? _tween;
     private Vector2 _destination;
+    private BaseBuilding? _destinationOf;
+    private Vector3 _destinationFrom;
     private ITargetAble? _target;
     private int _targetLife;
     private int _life;
@@ -166,10 +168,10 @@ public abstract class BaseCharacter : Component, ITargetAble
     {
         var target = BattleUtils.FindTarget(this, out var buildingPoint);
         Target = target;
-        if (target is BaseBuilding)
+        if (target is BaseBuilding building)
         {
             // the search measured to the very point the destination is
-            _destination = new Vector2(buildingPoint.X, buildingPoint.Y);
+            SetBuildingDestination(building, buildingPoint);
             return;
         }
 
@@ -193,18 +195,26 @@ public abstract class BaseCharacter : Component, ITargetAble
         if (target == null)
         {
             _destination = Vector2.Zero;
+            _destinationOf = null;
             return;
         }
 
         if (target is BaseBuilding building)
         {
-            var point = GetClosestPointOnBuilding(building, Entity.Position);
-            _destination = new Vector2(point.X, point.Y);
+            // a standing building's colliders stay as they are through a fight: a unit that has not moved
+            // keeps its point; a fallen one has switched them off, so its point is asked afresh
+            var from = Entity.Position;
+            if (building != _destinationOf || from != _destinationFrom || building.IsDie())
+            {
+                SetBuildingDestination(building, GetClosestPointOnBuilding(building, from));
+            }
+
             return;
         }
 
         var p = target.MyTransform.Position;
         _destination = new Vector2(p.X, p.Y);
+        _destinationOf = null;
     }
 
     public virtual Vector3 GetClosestPointOnBuilding(BaseBuilding? building, Vector3 fromPosition) =>
@@ -327,9 +337,17 @@ public abstract class BaseCharacter : Component, ITargetAble
     {
         _life++;
         _target = null;
+        _destinationOf = null;
         _tween?.Kill();
         _tween = null;
         skeletonAnimation?.State.ClearTracks();
+    }
+
+    private void SetBuildingDestination(BaseBuilding building, Vector3 point)
+    {
+        _destination = new Vector2(point.X, point.Y);
+        _destinationOf = building;
+        _destinationFrom = Entity.Position;
     }
 
     private void OnAppeared()

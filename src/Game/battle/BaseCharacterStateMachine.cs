@@ -21,7 +21,6 @@ public sealed class BaseCharacterStateMachine : Component, IStateMachine<BaseSta
     /// <summary>The unit's states, at most one per id.</summary>
     public List<BaseState> heroStates = new();
 
-    private readonly List<StateID> _currentCanEnterStates = new();
     private Dictionary<StateID, BaseState>? _stateDic;
     private Action<BaseState>? _onCompleteState;
     private bool _isUpdateTick;
@@ -179,18 +178,8 @@ public sealed class BaseCharacterStateMachine : Component, IStateMachine<BaseSta
         return null;
     }
 
-    /// <summary>Copies the current state's transition list and answers whether it holds the id.</summary>
-    public bool CheckCurrentStateCanEnterToState(StateID stateID)
-    {
-        _currentCanEnterStates.Clear();
-        if (CurrentState == null)
-        {
-            return false;
-        }
-
-        _currentCanEnterStates.AddRange(CurrentState.CanEnterToStates);
-        return _currentCanEnterStates.Contains(stateID);
-    }
+    /// <summary>Whether the current state's transition list holds the id, read as it stands.</summary>
+    public bool CheckCurrentStateCanEnterToState(StateID stateID) => CurrentState != null && CurrentState.CanEnterToStates.Contains(stateID);
 
     /// <summary>Offers every executed state in list order, then lets it count; stops if the unit leaves the field meanwhile.</summary>
     public void Tick()

@@ -35,7 +35,8 @@ public class BaseDieState : BaseState
 
         if (deathVfxPrefab.Exists())
         {
-            TeskPool.Spawn(deathVfxPrefab, owner.Entity.Position, Quaternion.Identity, BattleController.Instance.VfxHolder);
+            // over the body, where the eye last saw it
+            TeskPool.Spawn(deathVfxPrefab, owner.PosByBullets.Position, Quaternion.Identity, BattleController.Instance.VfxHolder);
         }
 
         TeskPool.DeSpawn(owner, 0f);

@@ -84,23 +84,44 @@ public static class BattleUtils
             return best;
         }
 
+        // the buildings nearest by their boxes first, so the exact search can stop early; the
+        // answer is still the nearest (the earliest in the list on a tie), and a unit as near wins
         var index = _index.Value ??= new Index();
-        foreach (var building in BattleController.PlayerBuildIng)
+        var order = index.BuildingOrder(BattleController.PlayerBuildIng, p.X, p.Y);
+        var buildingDistance = float.PositiveInfinity;
+        var buildingIndex = int.MaxValue;
+        BaseBuilding? nearest = null;
+        foreach (var (bound, i) in order)
         {
-            // a building whose colliders all lie farther than the best so far cannot be nearer
-            if (building.IsDie() || index.Boxes.IsSurelyFarther(building, p.X, p.Y, bestDistance))
+            if (bound > buildingDistance || bound > bestDistance)
+            {
+                break;
+            }
+
+            var building = BattleController.PlayerBuildIng[i];
+            if (building.IsDie())
             {
                 continue;
             }
 
             var q = unit.GetClosestPointOnBuilding(building, p);
             var d = DistanceSq(p.X, p.Y, q.X, q.Y);
-            if (d < bestDistance)
+            if (d < buildingDistance || (d == buildingDistance && i < buildingIndex))
             {
-                bestDistance = d;
-                best = building;
+                buildingDistance = d;
+                buildingIndex = i;
+                nearest = building;
                 buildingPoint = q;
             }
+        }
+
+        if (nearest != null && buildingDistance < bestDistance)
+        {
+            best = nearest;
+        }
+        else
+        {
+            buildingPoint = default;
         }
 
         return best;
@@ -142,27 +163,8 @@ public static class BattleUtils
         var colliders = building.ParentShape?.Collider2D;
         if (colliders != null && colliders.Length > 0)
         {
-            var found = false;
-            var best = Vector2.Zero;
-            var bestDistance = float.PositiveInfinity;
-            var point = new Vector2(from.X, from.Y);
-            foreach (var collider in colliders)
-            {
-                if (collider == null || !collider.TryGetClosestPoint(point, out var closest))
-                {
-                    continue;
-                }
-
-                var d = Vector2.DistanceSquared(closest, point);
-                if (d < bestDistance)
-                {
-                    bestDistance = d;
-                    best = closest;
-                    found = true;
-                }
-            }
-
-            if (found)
+            var index = _index.Value ??= new Index();
+            if (index.Boxes.TryNearestColliderPoint(building, colliders, new Vector2(from.X, from.Y), out var best))
             {
                 return new Vector3(best.X, best.Y, from.Z);
             }
@@ -265,5 +267,32 @@ public static class BattleUtils
         public long Version = 1;
         public Stamp PlayersBuiltAt;
         public Stamp EnemiesBuiltAt;
+
+        private (float Bound, int Index)[] _order = Array.Empty<(float, int)>();
+
+        /// <summary>The buildings' lower bounds from the point with their list indices, nearest first (reused, so valid until the next call).</summary>
+        public ReadOnlySpan<(float Bound, int Index)> BuildingOrder(ListView<BaseBuilding> buildings, float px, float py)
+        {
+            if (_order.Length < buildings.Count)
+            {
+                _order = new (float, int)[Math.Max(buildings.Count, _order.Length * 2)];
+            }
+
+            for (var i = 0; i < buildings.Count; i++)
+            {
+                var entry = (Boxes.LowerBound(buildings[i], px, py), i);
+                // insertion by bound, then by index, so equal bounds keep the list order
+                var j = i - 1;
+                while (j >= 0 && _order[j].Bound > entry.Item1)
+                {
+                    _order[j + 1] = _order[j];
+                    j--;
+                }
+
+                _order[j + 1] = entry;
+            }
+
+            return new ReadOnlySpan<(float Bound, int Index)>(_order, 0, buildings.Count);
+        }
     }
 }

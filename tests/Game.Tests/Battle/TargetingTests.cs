@@ -66,6 +66,26 @@ public class TargetingTests : BattleSceneTest
     }
 
     [Fact]
+    public void A_unit_standing_at_a_building_keeps_its_point_only_while_the_building_stands()
+    {
+        var goblin = Spawn(GOBLIN, 0.3f, 6f);
+        Frames(APPEAR_FRAMES);
+        var castle = Castle;
+        goblin.UpdateTargetIfNeeded();
+        var edge = goblin.Destination;
+
+        goblin.CalculateDestination();
+        Assert.Equal(edge, goblin.Destination);
+
+        Kill(castle);
+        goblin.CalculateDestination();
+        var fallen = BattleUtils.ClosestPointOnBuilding(castle, goblin.Entity.Position);
+        Assert.Same(castle, goblin.Target);
+        Assert.Equal(new Vector2(fallen.X, fallen.Y), goblin.Destination);
+        Assert.NotEqual(edge, goblin.Destination);
+    }
+
+    [Fact]
     public void Equal_distances_keep_the_earlier_unit_and_a_unit_wins_over_a_building_just_as_near()
     {
         var goblin = Spawn(GOBLIN, 0f, 12f);
@@ -160,6 +180,40 @@ public class TargetingTests : BattleSceneTest
             }
 
             BattleController.RemoveCharacter(fresh);
+        }
+    }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void A_buildings_nearest_point_is_the_one_every_collider_asked_in_order_would_give(int seed)
+    {
+        Rand.InitState(seed);
+        var pieces = Offer((7, 0), (3, 0), (5, 0));
+        Place(pieces[0], 1, 4);
+        Place(pieces[1], 5, 5);
+        Place(pieces[2], 4, 2);
+        foreach (var building in BattleController.PlayerBuildIng)
+        {
+            var colliders = building.ParentShape!.Collider2D;
+            for (var q = 0; q < 150; q++)
+            {
+                // on a lattice of quarter cells, so many points lie over shared edges and corners
+                var from = new Vector3(MathF.Round(Rand.Range(-6f, 6f) * 4f) / 4f, MathF.Round(Rand.Range(-6f, 8f) * 4f) / 4f, 0f);
+                var expected = new Vector2(from.X, from.Y);
+                var bestDistance = float.PositiveInfinity;
+                foreach (var collider in colliders)
+                {
+                    if (collider.TryGetClosestPoint(new Vector2(from.X, from.Y), out var point) && Vector2.DistanceSquared(point, new Vector2(from.X, from.Y)) < bestDistance)
+                    {
+                        bestDistance = Vector2.DistanceSquared(point, new Vector2(from.X, from.Y));
+                        expected = point;
+                    }
+                }
+
+                var found = BattleUtils.ClosestPointOnBuilding(building, from);
+                Assert.Equal(new Vector3(expected, 0f), found);
+            }
         }
     }
 

@@ -110,7 +110,7 @@ public class UnitStateTests : BattleSceneTest
 
         Assert.Equal(new[] { "Unit goblin dead, active False, listed False" }, heard);
         Assert.True(goblin.IsDie());
-        Assert.Contains(Runtime.Scenes.FindAll<Stonecrest.Content.Templates.EffectFade>(), e => e.Entity.ActiveInHierarchy && Vector3.Distance(e.Entity.Position, goblin.Entity.Position) < 1e-3f);
+        Assert.Contains(Runtime.Scenes.FindAll<Stonecrest.Content.Templates.EffectFade>(), e => e.Entity.ActiveInHierarchy && Vector3.Distance(e.Entity.Position, goblin.PosByBullets.Position) < 1e-3f && e.Name.Contains("death_puff"));
     }
 
     [Fact]
