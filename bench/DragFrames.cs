@@ -50,16 +50,7 @@ public static class DragFrames
     internal static Runtime StartMainScene(Runtime runtime)
     {
         runtime.GetSystem<RenderSystem>();
-        ContentBootstrap.Install(runtime);
-        runtime.Scenes.Load(ContentBootstrap.StartSceneName);
-        // the loading scene reads the installed bundles on worker threads, then opens the main scene
-        var until = DateTime.UtcNow.AddSeconds(30);
-        while ((runtime.Scenes.Find(MainScene.NAME) == null || LootArea.Instance.Buildings.Count == 0) && DateTime.UtcNow < until)
-        {
-            runtime.Step(1.0 / 60.0);
-            Thread.Sleep(1);
-        }
-
+        MainSceneBoot.Start(runtime);
         runtime.RunFrames(10);
         return runtime;
     }

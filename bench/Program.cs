@@ -13,6 +13,13 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // a name runs that benchmark alone: "fight" for the fight frames and the level simulation
+        if (args.Length > 0 && args[0] == "fight")
+        {
+            RunFight(args.Length > 1 && int.TryParse(args[1], out var count) ? count : 600);
+            return 0;
+        }
+
         if (args.Length > 0 && args[0] == StorageBench.NAME)
         {
             return StorageBench.Run();
@@ -20,7 +27,7 @@ public static class Program
 
         if (args.Length > 0 && args[0] == RubbleFrames.NAME)
         {
-            Report("fight frame, ten rubble images fading", RubbleFrames.Measure(args.Length > 1 && int.TryParse(args[1], out var count) ? count : 600));
+            Report("fight frame, ten rubble images fading", RubbleFrames.Measure(args.Length > 1 && int.TryParse(args[1], out var rubbleFrames) ? rubbleFrames : 600));
             return 0;
         }
 
@@ -41,7 +48,29 @@ public static class Program
         Console.WriteLine($"build-phase frame with a popup opening and closing and an effect each frame: {with:F3} ms/frame, "
             + $"{without:F3} ms without the screens, popups and sound; they cost {with - without:F3} ms = {(with - without) / FRAME_BUDGET_MS:P2} of budget, "
             + $"{bytes / counted} B allocated/frame ({bytes} B over {counted} frames)");
+        RunFight(frames);
         return 0;
+    }
+
+    private static void RunFight(int frames)
+    {
+        // closing in (every unit walks and chooses its target each frame), then the melee that follows
+        foreach (var (phase, warmup, gap, renderList) in new[] { ("closing in", 150, 12f, false), ("closing in", 150, 12f, true), ("in melee", 1500, 0f, false), ("in melee", 1500, 0f, true) })
+        {
+            var fight = FightFrames.Measure(1000, warmup, Math.Min(frames, 240), renderList, gap);
+            Console.WriteLine($"fight frame, 1000 units {phase}{(renderList ? ", with the render list" : "")}: {fight.MeanMs:F3} ms/frame = {fight.MeanMs / FRAME_BUDGET_MS:P1} of budget "
+                + $"(worst {fight.WorstMs:F3} ms), {fight.BytesPerFrame} B allocated/frame on the main thread (worst frame {fight.WorstBytes} B), "
+                + $"{fight.AllThreadBytesPerFrame} B/frame on all threads; {fight.Walking} walking, {fight.Attacking} attacking");
+        }
+
+        Console.WriteLine($"main scene idle frame, headless: {FightFrames.IdleFrameMicroseconds(3000):F1} us");
+        // once unmeasured, so the measured runs do not pay for compiling the game's code
+        FightFrames.SimulateLevel(0);
+        foreach (var level in new[] { 0, 12, 23 })
+        {
+            var (gameSeconds, wallMs, won) = FightFrames.SimulateLevel(level);
+            Console.WriteLine($"level {level + 1} simulated at 1/60 s frames: {gameSeconds:F0} s of game in {wallMs:F0} ms = {gameSeconds * 1000.0 / wallMs:F0}x real time ({(won ? "won" : "lost")})");
+        }
     }
 
     private static (double MeanMs, long BytesPerFrame) MeasureFrames(int frames, int sprites)

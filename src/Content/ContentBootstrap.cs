@@ -47,5 +47,7 @@ public static class ContentBootstrap
         PerkArt.Register(catalog);
         UpgradeArt.Register(catalog);
         FlightTemplates.Register(catalog);
+        UnitTemplates.Register(catalog);
+        BattlefieldScene.Register(catalog);
     }
 }

@@ -22,7 +22,10 @@ public sealed record DesktopOptions
     /// <summary>Adds the developer's popups behind a "DEV" button, to try popups, the tab bar and sounds.</summary>
     public bool Dev { get; init; }
 
-    public const string USAGE = "usage: Stonecrest [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--scene NAME] [--dev]";
+    /// <summary>Developer aid: the game plays itself.</summary>
+    public bool Autoplay { get; init; }
+
+    public const string USAGE = "usage: Stonecrest [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--scene NAME] [--dev] [--autoplay]";
 
     /// <summary>Reads the options; a wrong one gives an error text instead.</summary>
     public static (DesktopOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -81,6 +84,9 @@ public sealed record DesktopOptions
                     break;
                 case "--dev":
                     options = options with { Dev = true };
+                    break;
+                case "--autoplay":
+                    options = options with { Autoplay = true };
                     break;
                 case "--help" or "-h":
                     return (null, USAGE);

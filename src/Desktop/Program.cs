@@ -81,6 +81,7 @@ public static class Program
             renderer.AddPainter(new UiPainter());
             runtime.Renderer = renderer;
             renderer.AddPainter(new SkeletonPainter());
+            runtime.GetService<DeveloperOptions>().autoplay = options.Autoplay;
             ContentBootstrap.Install(runtime);
             if (options.Dev)
             {

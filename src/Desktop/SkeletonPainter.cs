@@ -40,13 +40,15 @@ internal sealed class SkeletonPainter : IPainter
 
         var pixels = context.PixelsPerUnit;
         var drawn = new Vector2(size.X * pose.Scale.X * pixels, size.Y * pose.Scale.Y * pixels);
+        // the skin's own mirroring turns the picture alone, not the pose
+        var flipSprite = (flipX < 0f) != skin.mirrored;
         // through the renderer's material, so hit tints and dissolves show on rigs too
-        context.DrawSprite(sprite, at, drawn, -angle, rig.colour.WithAlpha(alpha), item.Material, flipX < 0f, flipY < 0f);
+        context.DrawSprite(sprite, at, drawn, -angle, rig.colour.WithAlpha(alpha), item.Material, flipSprite, flipY < 0f);
 
         if (pose.Flash > 0f)
         {
             var glow = Math.Clamp(pose.Flash, 0f, 1f);
-            context.DrawSprite(sprite, at, drawn, -angle, Colour.White.WithAlpha(alpha * glow), null, flipX < 0f, flipY < 0f);
+            context.DrawSprite(sprite, at, drawn, -angle, Colour.White.WithAlpha(alpha * glow), null, flipSprite, flipY < 0f);
         }
     }
 }

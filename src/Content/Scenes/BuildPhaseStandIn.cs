@@ -7,15 +7,12 @@ using Stonecrest.Engine.Ui;
 namespace Stonecrest.Content.Scenes;
 
 /// <summary>
-/// Starts the first level's build phase on the scene's first frame, once every listener of the
-/// battle signals is enabled, and wires the re-roll button with its price.
+/// Wires the build phase's re-roll button: its price, its unable look while the roll cannot be
+/// paid, and the shake of a refused roll.
 /// </summary>
 public sealed class BuildPhaseStandIn : Component
 {
     private const string FREE = "Free";
-
-    /// <summary>Index of the level started on launch.</summary>
-    public int levelOnLaunch;
 
     public UiButton? rollBtn;
 
@@ -39,10 +36,6 @@ public sealed class BuildPhaseStandIn : Component
 
         ListenWhileEnabled(BattleController.OnUpdateInGameCurrency, _onCurrency ??= OnUpdateInGameCurrency);
     }
-
-
-    // every listener of the battle signals is enabled by now
-    protected override void OnFirstFrame() => BattleController.Instance.BeginStartBattle(levelOnLaunch);
 
     protected override void OnFrame()
     {

@@ -11,6 +11,7 @@ using Stonecrest.Content.Developer;
 using Stonecrest.Content.Templates;
 using Stonecrest.Engine.Assets;
 using Stonecrest.Engine.Audio;
+using Stonecrest.Engine.Core;
 using Stonecrest.Engine.Rendering;
 using Stonecrest.Engine.Scenes;
 using Stonecrest.Engine.Ui;
@@ -19,25 +20,26 @@ namespace Stonecrest.Content.Scenes;
 
 /// <summary>
 /// The game's scene, opened by the loading scene once the configuration is in: the camera, the
-/// battle state, the board with its drag handler, the loot row, the services and a minimal canvas
-/// with the sell and re-roll buttons.
+/// battle state and its battlefield, the board with its drag handler, the loot row, the services
+/// and a minimal canvas with the sell, re-roll and Fight buttons.
 ///
 /// Enable order is behaviour, because signal listeners run in the order they subscribed:
+/// 0. the services and the audio manager, which hear no battle signal: the battle controller
+///    plays the home music as it is made;
 /// 1. the battle controller (with the run session): its own handlers set the wave counters first;
+///    then the battlefield, the wave spawner and the unit scheduler and movement, which listen to nothing;
 /// 2. the grid: the board is built before the loot area rolls onto it;
 /// 3. the loot area;
-/// 4. game speed, camera, audio, ads and reminders (no listeners the board depends on);
+/// 4. game speed, camera, ads and reminders (no listeners the board depends on);
 /// 5. the canvas, the screens with the tab bar's manager, the popup layer and the drag handler, then the reward flights;
 /// 6. the tutorial controller, which may start a level when enabled, so it comes after every listener;
-/// 7. the stand-in that starts the first level on the first frame.
-/// Pieces and buildings subscribe when they are spawned, after all of these.
+/// 7. the stand-ins: the re-roll button, the battle HUD (which starts the saved level on the first
+///    frame) and the result panel; with the developer option, the player that plays by itself.
+/// Pieces, buildings, units and shots subscribe when they are spawned, after all of these.
 /// </summary>
 public static class MainScene
 {
     public const string NAME = "MainScene";
-
-    /// <summary>The camera stands below the board's middle so the loot row and the buttons fit under it.</summary>
-    private const float CAMERA_Y = -1.4f;
 
     /// <summary>The buttons sort with the world under a carried piece ("UI" 1000); popups take overlay canvases, drawn after the world.</summary>
     private const int BUTTONS_ORDER = 500;
@@ -51,15 +53,16 @@ public static class MainScene
     public static void Build(Scene scene)
     {
         var data = BoardTemplates.LoadData();
+        var battleData = BattlefieldScene.LoadData();
         BuildServices();
-        var camera = BuildCamera();
+        var camera = BuildCamera(battleData.cameraBuildY);
 
         var battleEntity = Entity.Create("Battle");
         var session = battleEntity.AddComponent<RuntimeSessionStats>();
         var battle = battleEntity.AddComponent<BattleController>();
         battle.runtimeSessionStats = session;
         battle.vfxHolder = Entity.Create("Vfx", battleEntity);
-        battle.totalWaveWithoutCampaign = data.totalWaveWithoutCampaign;
+        BattlefieldScene.Build(battle, battleData);
 
         var board = Entity.Create("Board");
         var grid = board.AddComponent<GridController>();
@@ -79,16 +82,10 @@ public static class MainScene
 
         var services = Entity.Create("Game Services");
         services.AddComponent<TimeController>();
-        services.AddComponent<CameraController>().mainCamera = camera;
+        var cameraController = services.AddComponent<CameraController>();
+        cameraController.mainCamera = camera;
+        BattlefieldScene.WireCamera(cameraController, battleData);
         services.AddComponent<NotificationsController>();
-        // wired before it is switched on: it applies the saved music switch when enabled
-        var audioEntity = Entity.Create("Audio");
-        audioEntity.SetActive(false);
-        var audio = audioEntity.AddComponent<AudioManager>();
-        audio.musicSource = Entity.Create("Music", audioEntity).AddComponent<AudioSource>();
-        audio.Configure(SOAudioData.Instance);
-        audioEntity.SetActive(true);
-
         GameServices.BuildAds();
         GameServices.BuildNotifications();
 
@@ -96,7 +93,7 @@ public static class MainScene
         SODailyQuestData.LoadAtStart();
 
         var (canvas, sellBtn, rollBtn, rollPrice) = BuildCanvas(data);
-        ScreenChrome.Build(ObjectFinder.GetObject(ObjectID.ScreenHolder)!, new Vector3(0f, CAMERA_Y, 0f));
+        ScreenChrome.Build(ObjectFinder.GetObject(ObjectID.ScreenHolder)!, new Vector3(0f, battleData.cameraBuildY, 0f));
         DeveloperTools.AddButton(PopupLayer.Build(ObjectFinder.GetObject(ObjectID.PopupHolder)!));
         var dragDrop = board.AddComponent<DragDrop>();
         dragDrop.uiRaycaster = canvas.Entity.AddComponent<UiRaycaster>();
@@ -117,6 +114,12 @@ public static class MainScene
         standIn.rollLook = rollBtn.Entity.GetComponent<UiButtonLook>();
         standIn.rollPriceRefusal = rollPrice.Entity.GetComponent<UiRefusal>();
         standInEntity.SetActive(true);
+        BattlefieldScene.BuildHud(canvas, battleData, sellBtn.Entity, rollBtn.Entity);
+        BattlefieldScene.BuildResultPanel(canvas, battleData);
+        if (Runtime.Current.GetService<DeveloperOptions>().autoplay)
+        {
+            Entity.Create("Autoplay").AddComponent<AutoPlayer>();
+        }
     }
 
     private static void BuildServices()
@@ -128,19 +131,28 @@ public static class MainScene
         var finder = services.AddComponent<ObjectFinder>();
         finder.objects.Add(new ObjectType { type = ObjectID.PopupHolder, transform = Entity.Create("PopupHolder") });
         finder.objects.Add(new ObjectType { type = ObjectID.ScreenHolder, transform = Entity.Create("ScreenHolder") });
+
+        // wired before it is switched on: it applies the saved music switch when enabled
+        var audioEntity = Entity.Create("Audio");
+        audioEntity.SetActive(false);
+        var audio = audioEntity.AddComponent<AudioManager>();
+        audio.musicSource = Entity.Create("Music", audioEntity).AddComponent<AudioSource>();
+        audio.Configure(SOAudioData.Instance);
+        audioEntity.SetActive(true);
     }
 
-    private static Camera BuildCamera()
+    // the build position stands below the board's middle so the loot row and the buttons fit under it
+    private static Camera BuildCamera(float buildY)
     {
         var camera = Entity.Create("Main Camera").AddComponent<Camera>();
         camera.orthographicSize = 9.6f;
         camera.background = new Colour(0.19f, 0.14f, 0.1f);
-        camera.Entity.Position = new Vector3(0f, CAMERA_Y, 0f);
+        camera.Entity.Position = new Vector3(0f, buildY, 0f);
 
         var backdrop = Entity.Create("_backdrop").AddComponent<SpriteRenderer>();
         backdrop.sprite = _backdrop;
         backdrop.SortingLayerName = SortingLayers.BACKGROUND;
-        backdrop.Entity.Position = new Vector3(0f, CAMERA_Y, 0f);
+        backdrop.Entity.Position = new Vector3(0f, buildY, 0f);
         backdrop.Entity.LocalScale = new Vector3(10f, 10f, 1f);
         return camera;
     }

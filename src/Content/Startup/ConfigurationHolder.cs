@@ -29,7 +29,7 @@ public static class ConfigurationHolder
         return holder;
     }
 
-    // a broken data set is reported once, file by file, as soon as it has loaded
+    // a broken data set is reported once, file by file, as soon as it has loaded; the templates it names are checked with it
     private static void Validate(AddressableDataHolder holder)
     {
         var files = new List<ConfigFile>();
@@ -42,7 +42,8 @@ public static class ConfigurationHolder
         }
 
         DropUnusableBlockerCells(files);
-        foreach (var error in ConfigValidator.Validate(files, AssetCatalog.Current.Contains))
+        var catalog = AssetCatalog.Current;
+        foreach (var error in ConfigValidator.Validate(files, catalog.Contains, key => catalog.Contains(key) ? catalog.LoadNow<object>(key) : null))
         {
             Log.Error($"Configuration: {error}");
         }

@@ -50,7 +50,4 @@ public sealed class BoardSceneData
     public int refuseShakes = 4;
     public float refuseSeconds = 0.45f;
     public Colour refuseFlashColour = new(1f, 0.2f, 0.15f);
-
-    /// <summary>Waves of a level when no campaign data says how many.</summary>
-    public int totalWaveWithoutCampaign = 5;
 }

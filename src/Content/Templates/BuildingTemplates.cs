@@ -76,6 +76,14 @@ public static class BuildingTemplates
         building.entityFadingOnHit = fading;
 
         building.healthBar = BuildHealthBar(root, wide, high);
+        if (building is BuildingSpawnUnit spawner)
+        {
+            var release = root.AddComponent<UnitSpawnerStandIn>();
+            release.building = spawner;
+            var effect = UnitTemplates.LoadData().spawnEffect;
+            release.spawnVfx = effect.Length > 0 ? Stonecrest.Engine.Assets.AssetCatalog.Current.LoadNow<Entity>(effect) : null;
+        }
+
         if (building is BuildingBlocker blocker)
         {
             BuildPrice(root, blocker);

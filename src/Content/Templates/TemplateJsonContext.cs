@@ -11,6 +11,8 @@ namespace Stonecrest.Content.Templates;
 [JsonSerializable(typeof(UiSceneData))]
 [JsonSerializable(typeof(FlightSceneData))]
 [JsonSerializable(typeof(UpgradeScreenData))]
+[JsonSerializable(typeof(BattleSceneData))]
+[JsonSerializable(typeof(UnitTemplateData))]
 internal sealed partial class TemplateJsonContext : JsonSerializerContext
 {
 }

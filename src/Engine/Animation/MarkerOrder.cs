@@ -26,6 +26,12 @@ internal struct MarkerOrder<T> where T : class
             return;
         }
 
+        Rebuild(source, time);
+    }
+
+    // apart from the check: the sort's closure would otherwise be made on every call, cached or not
+    private void Rebuild(List<T> source, Func<T, float> time)
+    {
         _count = source.Count;
         var items = source.ToArray();
         var times = new float[items.Length];

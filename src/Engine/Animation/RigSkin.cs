@@ -11,5 +11,8 @@ public sealed class RigSkin
     /// <summary>Multiplies the sprite's own size when drawn.</summary>
     public float drawScale = 1f;
 
+    /// <summary>Draws the sprite mirrored: a picture facing right worn by a rig that faces left, as its poses do.</summary>
+    public bool mirrored;
+
     public override string ToString() => name;
 }

@@ -173,6 +173,13 @@ public sealed class RigTimeline
             if (entry.Next != null && !entry.IsWaiting && entry.Time >= entry.NextStartTime - EPSILON)
             {
                 HandOver(track, entry);
+                continue;
+            }
+
+            // a crumb of the frame too small to move a long-played entry's clock: nothing more to play
+            if (used <= 0f)
+            {
+                return;
             }
         }
     }

@@ -1,5 +1,6 @@
 using Games.Scripts.Board;
 using Games.Scripts.Core;
+using Games.Scripts.Data;
 using Games.Scripts.Services;
 using Stonecrest.Engine.Collections;
 using Stonecrest.Engine.Diagnostics;
@@ -12,8 +13,9 @@ namespace Games.Scripts.Battle;
 /// <summary>
 /// The state of the level every other part reads: the battle phase, the level and wave counters,
 /// the live units and player buildings, and the battle signals. Writing the phase announces it.
+/// What the controller does with the signals, the level and wave flow, is in its Flow part.
 /// </summary>
-public sealed class BattleController : MonoSingleton<BattleController>
+public sealed partial class BattleController : MonoSingleton<BattleController>
 {
     /// <summary>Level index (0-based) at the start of a level.</summary>
     public static readonly Signal<int> OnStartBattle = new();
@@ -33,6 +35,11 @@ public sealed class BattleController : MonoSingleton<BattleController>
     public static readonly Signal OnMaxUnitChange = new();
     public static readonly Signal OnCoinProduceChange = new();
 
+    /// <summary>The unit scheduler; its entity is active only while a wave is fought.</summary>
+    public FsmUpdateManagerJob? fsmUpdateManagerJob;
+
+    public SpawnObjInBattle? spawnObjInBattle;
+
     public RuntimeSessionStats? runtimeSessionStats;
 
     /// <summary>The battlefield, shown while a level runs.</summary>
@@ -45,8 +52,8 @@ public sealed class BattleController : MonoSingleton<BattleController>
     /// <summary>Parent of hit effects, merge effects and projectiles.</summary>
     public Entity? vfxHolder;
 
-    /// <summary>Waves of every level while there is no campaign data to tell them.</summary>
-    public int totalWaveWithoutCampaign = 1;
+    /// <summary>Seconds of real time between the castle's fall and the lose popup.</summary>
+    public float timeDelayOpenLosePopup = 2.2f;
 
     private readonly List<BaseCharacter> _characters = new();
     private readonly List<BaseCharacter> _playerUnits = new();
@@ -54,8 +61,10 @@ public sealed class BattleController : MonoSingleton<BattleController>
     private readonly List<BaseBuilding> _playerBuilding = new();
     private BattleState _stateBattle;
     private Action<int>? _onStartBattle;
+    private Action? _onStartFight;
     private Action? _onEndFight;
     private Action? _onEndBattle;
+    private Action<BaseCharacter>? _onCharacterDead;
     private Action<BaseBuilding>? _onCastleDead;
 
     public static BattleState StateBattle
@@ -78,6 +87,12 @@ public sealed class BattleController : MonoSingleton<BattleController>
 
     public Entity? VfxHolder => vfxHolder;
 
+    /// <summary>Parent of every unit of the battle.</summary>
+    public Entity? CharacterHolder => spawnObjInBattle?.CharacterHolder;
+
+    /// <summary>The enemy level recipes of the wave the spawner loaded last.</summary>
+    public ScaleEnemyData? CurrentScaleEnemyData => spawnObjInBattle?.CurrentScaleEnemyData;
+
     /// <summary>Index of the level being played, 0-based.</summary>
     public int CurrentLevelPlaying { get; private set; }
 
@@ -99,6 +114,25 @@ public sealed class BattleController : MonoSingleton<BattleController>
     /// <summary>Takes a building off the player's list; one not listed is ignored.</summary>
     public static void RemovePlayerBuilding(BaseBuilding building) => Instance._playerBuilding.Remove(building);
 
+    /// <summary>A unit enters the battle, after it was placed and created: the list of all units, then its team's.</summary>
+    public static void AddCharacter(BaseCharacter unit)
+    {
+        var battle = Instance;
+        battle._characters.Add(unit);
+        (unit.Team == TeamId.Player ? battle._playerUnits : battle._enemyUnits).Add(unit);
+        BattleUtils.MarkFieldChanged();
+    }
+
+    /// <summary>A unit leaves every battle list; lists it is not in are left as they are.</summary>
+    public static void RemoveCharacter(BaseCharacter unit)
+    {
+        var battle = Instance;
+        battle._characters.Remove(unit);
+        battle._playerUnits.Remove(unit);
+        battle._enemyUnits.Remove(unit);
+        BattleUtils.MarkFieldChanged();
+    }
+
     /// <summary>Starts a level: its index, then the start state, which announces it.</summary>
     public void BeginStartBattle(int level)
     {
@@ -110,40 +144,12 @@ public sealed class BattleController : MonoSingleton<BattleController>
     protected override void OnEnabled()
     {
         ListenWhileEnabled(OnStartBattle, _onStartBattle ??= StartBattle);
+        ListenWhileEnabled(OnStartFight, _onStartFight ??= StartFight);
         ListenWhileEnabled(OnEndFight, _onEndFight ??= EndFight);
         ListenWhileEnabled(OnEndBattle, _onEndBattle ??= EndBattle);
+        ListenWhileEnabled(OnCharacterDead, _onCharacterDead ??= OnCharacterDeadSignal);
         ListenWhileEnabled(OnCastleDead, _onCastleDead ??= OnCastleDeadSignal);
     }
-
-
-    private void StartBattle(int level)
-    {
-        CurrentWave = 1;
-        TotalWave = totalWaveWithoutCampaign;
-        OnWaveUpdate.Dispatch();
-    }
-
-    // a won wave that is not the last: the next wave's build phase begins
-    private void EndFight()
-    {
-        CurrentWave++;
-        OnWaveUpdate.Dispatch();
-        _characters.Clear();
-        _playerUnits.Clear();
-        _enemyUnits.Clear();
-    }
-
-    private void EndBattle()
-    {
-        AudioManager.PlayMusic(AudioClipType.BGM_Home);
-        runtimeSessionStats?.Reset();
-        _playerBuilding.Clear();
-        _playerUnits.Clear();
-        _characters.Clear();
-        _enemyUnits.Clear();
-    }
-
-    private void OnCastleDeadSignal(BaseBuilding building) => _playerBuilding.Remove(building);
 
     // stored first, then announced; a repeated write announces again
     private void SetState(BattleState value)

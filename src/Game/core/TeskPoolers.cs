@@ -14,6 +14,9 @@ public sealed class TeskPoolers : MonoSingleton<TeskPoolers>
 
     // ordered: finding a copy's template walks the templates in the order they were registered
     private readonly OrderedDictionary<Entity, List<Entity>> _gameObjectPools = new();
+
+    // each copy's template, so a despawn finds its pool without walking every pool's copies
+    private readonly Dictionary<Entity, Entity> _templateOf = new();
     private readonly Dictionary<Entity, Entity> _parentPools = new();
 
     // counts each copy's spawns and despawns, so a delayed despawn can tell whether the use it was meant for is over
@@ -203,6 +206,7 @@ public sealed class TeskPoolers : MonoSingleton<TeskPoolers>
         }
 
         _gameObjectPools[key].Remove(go);
+        _templateOf.Remove(go);
         _useStamps.Remove(go);
         Entity.Destroy(go);
     }
@@ -222,6 +226,7 @@ public sealed class TeskPoolers : MonoSingleton<TeskPoolers>
             if (!copies[i].Exists())
             {
                 _useStamps.Remove(copies[i]);
+                _templateOf.Remove(copies[i]);
                 copies.RemoveAt(i);
             }
         }
@@ -233,18 +238,7 @@ public sealed class TeskPoolers : MonoSingleton<TeskPoolers>
     }
 
     /// <summary>The template a copy was made from, or none.</summary>
-    internal Entity? GetKeyFromClone(Entity clone)
-    {
-        foreach (var pair in _gameObjectPools)
-        {
-            if (pair.Value.Contains(clone))
-            {
-                return pair.Key;
-            }
-        }
-
-        return null;
-    }
+    internal Entity? GetKeyFromClone(Entity clone) => _templateOf.TryGetValue(clone, out var key) ? key : null;
 
     protected override void OnCreated() => _cacheTrs = Entity;
 
@@ -314,6 +308,7 @@ public sealed class TeskPoolers : MonoSingleton<TeskPoolers>
         }
 
         copies.Add(copy);
+        _templateOf[copy] = key;
         MarkUse(copy);
         return copy;
     }

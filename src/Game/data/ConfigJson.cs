@@ -26,6 +26,10 @@ public static class ConfigJson
         [nameof(SOPlayerLevelConfig)] = ConfigJsonContext.Default.SOPlayerLevelConfig,
         [nameof(SOBlockerConfig)] = ConfigJsonContext.Default.SOBlockerConfig,
         [nameof(SOTutorialBeginGameData)] = ConfigJsonContext.Default.SOTutorialBeginGameData,
+        [nameof(SOCampaign)] = ConfigJsonContext.Default.SOCampaign,
+        [nameof(SOEnemyData)] = ConfigJsonContext.Default.SOEnemyData,
+        [nameof(SOEnemyWaveBuff)] = ConfigJsonContext.Default.SOEnemyWaveBuff,
+        [nameof(SOPlayerData)] = ConfigJsonContext.Default.SOPlayerData,
     };
 
     /// <summary>The class names <see cref="Decode"/> knows, each with its asset class.</summary>

@@ -40,6 +40,8 @@ namespace Games.Scripts.Data;
         typeof(ColourJsonConverter),
         typeof(StrictEnumConverter<TutorialType>),
         typeof(NamedOrNumberedEnumConverter<DestinationType>),
+        typeof(StrictEnumConverter<EnemyUnitType>),
+        typeof(StrictEnumConverter<RecipeScaleEnemyType>),
     })]
 [JsonSerializable(typeof(SOBattleData))]
 [JsonSerializable(typeof(SOBuildingData))]
@@ -57,6 +59,10 @@ namespace Games.Scripts.Data;
 [JsonSerializable(typeof(SOPlayerLevelConfig))]
 [JsonSerializable(typeof(SOBlockerConfig))]
 [JsonSerializable(typeof(SOTutorialBeginGameData))]
+[JsonSerializable(typeof(SOCampaign))]
+[JsonSerializable(typeof(SOEnemyData))]
+[JsonSerializable(typeof(SOEnemyWaveBuff))]
+[JsonSerializable(typeof(SOPlayerData))]
 public sealed partial class ConfigJsonContext : JsonSerializerContext
 {
 }

@@ -21,8 +21,18 @@ public static partial class ConfigValidator
     private static readonly StatType[] _unitStats = { StatType.Hp, StatType.Atk, StatType.Range, StatType.AttackSpeed, StatType.MoveSpeed };
     private static readonly StatType[] _mergeFactors = { StatType.HpScaleFactor, StatType.AtkScaleFactor, StatType.CdReduceFactor };
 
+    /// <summary>The rules of the data alone, without looking up the keys it names.</summary>
+    public static List<ConfigError> Validate(IReadOnlyList<ConfigFile> files) => Validate(files, null, null);
+
     /// <param name="catalogueHas">tells whether the catalogue holds a key; without it, keys the data names are not looked up</param>
-    public static List<ConfigError> Validate(IReadOnlyList<ConfigFile> files, Func<string, bool>? catalogueHas = null)
+    public static List<ConfigError> Validate(IReadOnlyList<ConfigFile> files, Func<string, bool>? catalogueHas) => Validate(files, catalogueHas, null);
+
+    /// <param name="loadTemplate">the catalogue entry of a key, or none when the key is not registered: the unit templates and pictures the data names are also checked</param>
+    public static List<ConfigError> Validate(IReadOnlyList<ConfigFile> files, Func<string, object?>? loadTemplate) =>
+        Validate(files, loadTemplate == null ? null : key => loadTemplate(key) != null, loadTemplate);
+
+    /// <summary>Every rule; each lookup given also checks the keys the data names.</summary>
+    public static List<ConfigError> Validate(IReadOnlyList<ConfigFile> files, Func<string, bool>? catalogueHas, Func<string, object?>? loadTemplate)
     {
         var errors = new List<ConfigError>();
         var battle = Find<SOBattleData>(files, errors);
@@ -97,6 +107,7 @@ public static partial class ConfigValidator
             CheckTutorials(tutorials.Value.FileName, tutorials.Value.Asset, battle?.Asset, buildings?.Asset, errors);
         }
 
+        CheckBattleData(files, buildings?.Asset, upgrades?.Asset, loadTemplate, errors);
         return errors;
     }
 

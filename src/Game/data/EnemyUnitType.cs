@@ -1,6 +1,6 @@
 namespace Games.Scripts.Data;
 
-/// <summary>The class of an enemy; its name is shown in quest texts.</summary>
+/// <summary>Class of an enemy kind: its own level recipe in a wave, its own wave buff, and its name in quest texts.</summary>
 public enum EnemyUnitType
 {
     Normal = 0,

@@ -55,12 +55,5 @@ public sealed class SODefeatEnemyQuest : SOBaseDailyQuest
 
     public string TargetEnemy() => isAllUnit ? "enemies" : string.Format(CultureInfo.InvariantCulture, "{0}", enemyType);
 
-    // a unit that cannot say its team is not a fighter and does not count
-    private void OnCharacterDie(BaseCharacter unit)
-    {
-        if (unit is ITargetAble target)
-        {
-            CountDefeat(target.Team, (unit as IHasEnemyUnitType)?.EnemyUnitType);
-        }
-    }
+    private void OnCharacterDie(BaseCharacter unit) => CountDefeat(unit.Team, (unit as EnemyUnit)?.EnemyUnitType);
 }

@@ -41,6 +41,22 @@ public class RigAnimatorTests : EngineTest
     }
 
     [Fact]
+    public void A_loop_played_for_hours_of_sixtieths_still_fires_one_marker_and_one_end_per_pass()
+    {
+        var rig = Rig();
+        var entry = rig.State.SetMotion(0, "Attack", loop: true)!;
+        var markers = 0;
+        entry.MarkerReached.AddListener((_, _) => markers++);
+
+        // the frame's float crumbs once kept a long-played track spinning; the count must stay exact
+        Frames(60 * 60 * 20, 1.0 / 60.0);
+
+        Assert.InRange(entry.CompletedPasses, 2399, 2400);
+        Assert.InRange(markers, entry.CompletedPasses, entry.CompletedPasses + 1);
+        Assert.InRange(entry.Time, 1199f, 1201f);
+    }
+
+    [Fact]
     public void A_marker_fires_once_per_pass_in_the_frame_that_reaches_it()
     {
         var rig = Rig();

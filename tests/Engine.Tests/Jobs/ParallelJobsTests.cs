@@ -52,6 +52,20 @@ public class ParallelJobsTests
     }
 
     [Fact]
+    public void Runs_back_to_back_each_visit_every_index_exactly_once()
+    {
+        var visits = new int[1000];
+        for (var run = 0; run < 300; run++)
+        {
+            Array.Clear(visits);
+
+            ParallelJobs.Run(new CountVisits { Visits = visits }, visits.Length, 64);
+
+            Assert.All(visits, v => Assert.Equal(1, v));
+        }
+    }
+
+    [Fact]
     public void A_marking_job_sets_exactly_its_window()
     {
         using var marks = new JobArray<bool>(200);

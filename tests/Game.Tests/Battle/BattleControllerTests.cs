@@ -11,6 +11,9 @@ public class BattleControllerTests : GameTest
 
     public BattleControllerTests()
     {
+        // made first: its creation announces the state None before anyone here listens
+        _ = BattleController.Instance;
+        Logs.Clear();
         BattleController.OnStartBattle.AddListener(level => _heard.Add("start battle " + level));
         BattleController.OnStartFight.AddListener(() => _heard.Add("start fight"));
         BattleController.OnEndFight.AddListener(() => _heard.Add("end fight"));

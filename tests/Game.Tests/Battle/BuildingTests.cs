@@ -224,7 +224,10 @@ public class BuildingTests : BoardSceneTest
     {
         StartScene();
         var building = Offer((BARRACKS, 0))[0].CurrentBuilding!;
-        // a pooled building may come back with the hint of its last use still running, as the row's preview finds it
+        // a pooled building may come back with the hint of its last use still running, as the row's
+        // preview finds it, and with the arrow where its last piece had it: one start puts it on this piece
+        building.KillMergePreviewSequence();
+        building.PlayMergePreviewVFX();
         building.KillMergePreviewSequence();
         var arrow = building.levelUpSprite!.Entity;
         var rest = arrow.LocalPosition;

@@ -20,6 +20,7 @@ public class PooledListenerTests : GameTest
     [MemberData(nameof(Hearers))]
     public void A_pooled_copy_hears_each_battle_signal_once_per_life_and_never_while_parked(string kind, string[] oneLife)
     {
+        _ = BattleController.Instance; // made first, as in the scene: its creation announces the state None
         var template = Entity.CreateTemplate(kind);
         var journal = kind == "building" ? template.AddComponent<HearingBuilding>().heard : template.AddComponent<HearingPiece>().heard;
 

@@ -21,13 +21,13 @@ public class BattleSignalOrderTests : BoardSceneTest
     public static TheoryData<string, string> FirstDispatches => new()
     {
         // a piece with its building reads "piece+building"; a new listener takes its place in its row on purpose
-        { nameof(BattleController.OnStartBattle), "BattleController GridController LootArea UIManager" },
-        { nameof(BattleController.OnStartFight), "LootArea castle building building building" },
-        { nameof(BattleController.OnEndFight), "BattleController LootArea piece+castle piece+building" },
+        { nameof(BattleController.OnStartBattle), "BattleController GridController LootArea CameraController UIManager BattleHudStandIn" },
+        { nameof(BattleController.OnStartFight), "BattleController LootArea CameraController BattleHudStandIn castle building UnitSpawnerStandIn building UnitSpawnerStandIn building" },
+        { nameof(BattleController.OnEndFight), "BattleController LootArea CameraController BattleHudStandIn piece+castle piece+building UnitSpawnerStandIn" },
         // lost with the castle: its piece still hears, its building went back to the pool when it fell
-        { nameof(BattleController.OnEndBattle), "BattleController GridController LootArea piece piece+building" },
+        { nameof(BattleController.OnEndBattle), "BattleController GridController LootArea CameraController BattleHudStandIn piece piece+building UnitSpawnerStandIn" },
         { nameof(BattleController.OnCastleDead), "BattleController" },
-        { nameof(BattleController.OnUpdateInGameCurrency), "BuildPhaseStandIn" },
+        { nameof(BattleController.OnUpdateInGameCurrency), "BuildPhaseStandIn BattleHudStandIn" },
     };
 
     [Theory]
@@ -69,9 +69,11 @@ public class BattleSignalOrderTests : BoardSceneTest
     // the probe subscribes before the scene, so it runs first and sees every listener of the dispatch
     private void Listen(string name, object signal, Action<Action> subscribe) => subscribe(() =>
     {
-        if (!_heard.ContainsKey(name))
+        // the battle controller announces the state None as it is made, before the scene listens
+        var listeners = Describe(SignalListeners.Of(signal));
+        if (!_heard.ContainsKey(name) && listeners.Length > 0)
         {
-            _heard[name] = Describe(SignalListeners.Of(signal));
+            _heard[name] = listeners;
         }
     });
 

@@ -194,7 +194,7 @@ public class LootRollTests : BoardSceneTest
 
         Assert.Equal(new[] { "wave 1, castle 0, offers 0", "board built, wave 1, offers 0" }, heard);
         Assert.Equal(3, Loot.GetBuildingsCount());
-        Assert.Equal(5, BattleController.Instance.TotalWave);
+        Assert.Equal(SOCampaign.Instance!.GetTotalWavesInLevel(0), BattleController.Instance.TotalWave);
     }
 
     private void Click(UiButton button)

@@ -26,44 +26,16 @@ internal static class QuestFixture
     };
 
     /// <summary>A unit that died: its team and, when given, its enemy class.</summary>
-    public static Fighter Dead(TeamId team, EnemyUnitType? enemy = null)
+    public static BaseCharacter Dead(TeamId team, EnemyUnitType? enemy = null)
     {
         var entity = Entity.Create("unit");
-        var unit = enemy.HasValue ? entity.AddComponent<ClassedFighter>() : entity.AddComponent<Fighter>();
-        unit.team = team;
-        if (unit is ClassedFighter classed)
+        BaseCharacter unit = enemy.HasValue ? entity.AddComponent<EnemyUnit>() : entity.AddComponent<PlayerUnit>();
+        unit.teamId = team;
+        if (unit is EnemyUnit classed)
         {
-            classed.enemyClass = enemy!.Value;
+            classed.enemyUnitType = enemy!.Value;
         }
 
         return unit;
-    }
-
-    public class Fighter : BaseCharacter, ITargetAble
-    {
-        public TeamId team;
-
-        public TeamId Team => team;
-
-        public Entity MyTransform => Entity;
-
-        public Entity PosByBullets => Entity;
-
-        public void TakenDamage(float damage)
-        {
-        }
-
-        public bool IsDie() => true;
-
-        public void Die()
-        {
-        }
-    }
-
-    public sealed class ClassedFighter : Fighter, IHasEnemyUnitType
-    {
-        public EnemyUnitType enemyClass;
-
-        public EnemyUnitType EnemyUnitType => enemyClass;
     }
 }

@@ -47,10 +47,9 @@ public class MainSceneSoundAndPopupTests : BoardSceneTest
         GameSettingsModel.Instance.IsMusicOn.Value = false;
         StartScene();
 
-        AudioManager.PlayMusic(AudioClipType.BGM_Home);
-
+        // the home music starts with the launch, muted where it plays
         Assert.True(FramesUntil(() => Backend.Played.Any(p => p.Clip.Name == "home")));
-        Assert.True(Backend.Played.Single(p => p.Clip.Name == "home").Mute);
+        Assert.All(Backend.Played.Where(p => p.Clip.Name == "home"), p => Assert.True(p.Mute));
     }
 
     [Fact]

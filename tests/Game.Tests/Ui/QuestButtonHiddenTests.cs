@@ -1,6 +1,8 @@
 using Games.Scripts.Battle;
+using Games.Scripts.Data;
 using Games.Scripts.Screens;
 using Stonecrest.Game.Tests.Board;
+using Stonecrest.Game.Tests.Support;
 using Xunit;
 
 namespace Stonecrest.Game.Tests.Ui;
@@ -16,6 +18,6 @@ public class QuestButtonHiddenTests : BoardSceneTest
         var button = Assert.Single(Runtime.Scenes.FindAll<QuestButton>());
         Assert.False(button.Entity.ActiveInHierarchy);
         Assert.True(button.Entity.Parent!.ActiveInHierarchy);
-        Assert.Equal(0, BattleController.OnCharacterDead.ListenerCount);
+        Assert.DoesNotContain(SignalListeners.Of(BattleController.OnCharacterDead), l => l.Target is SOBaseDailyQuest);
     }
 }

@@ -1,0 +1,145 @@
+using Games.Scripts.Battle;
+using Games.Scripts.Board;
+using Games.Scripts.Core;
+using Stonecrest.Engine.Diagnostics;
+using Stonecrest.Engine.Mathx;
+using Stonecrest.Engine.Scenes;
+
+namespace Stonecrest.Content.Scenes;
+
+/// <summary>
+/// A developer aid that plays by itself, greedily: each build phase it merges every equal pair
+/// it finds, puts each offer on the first cells it fits (nearest the castle first, the middle
+/// before the sides), merges again and presses Fight; a result panel is tapped away after a
+/// moment. It drops pieces through the board's own drop, as a player's pointer does, but does
+/// not roll or sell.
+/// </summary>
+public sealed class AutoPlayer : Component
+{
+    /// <summary>Frames a build phase or a result panel is left on screen before the player acts.</summary>
+    public int waitFrames = 20;
+
+    /// <summary>Levels to play before it stops; none by default.</summary>
+    public int levelsToPlay = int.MaxValue;
+
+    private int _waited;
+    private int _played;
+
+    /// <summary>Build phases played through so far.</summary>
+    public int BuildPhases { get; private set; }
+
+    protected override void OnFrame()
+    {
+        var state = BattleController.StateBattle;
+        var popups = LevelEndPopups.HasInstance ? LevelEndPopups.Instance : null;
+        var building = state is BattleState.StartBattle or BattleState.EndFight;
+        var resultOpen = popups?.ShowsWin != null;
+        if (!building && !resultOpen)
+        {
+            _waited = 0;
+            return;
+        }
+
+        if (++_waited < waitFrames)
+        {
+            return;
+        }
+
+        _waited = 0;
+        if (resultOpen)
+        {
+            if (++_played < levelsToPlay)
+            {
+                popups!.Continue();
+            }
+
+            return;
+        }
+
+        PlayBuildPhase();
+        BuildPhases++;
+        BattleController.StateBattle = BattleState.Fight;
+    }
+
+    /// <summary>Merges what it can, places every offer that fits, and merges again.</summary>
+    public static void PlayBuildPhase()
+    {
+        var grid = GridController.Instance;
+        MergeBoard(grid);
+        var offers = new List<BaseShapeItem>(LootArea.Instance.Buildings);
+        foreach (var offer in offers)
+        {
+            if (!MergeOnto(grid, offer))
+            {
+                Place(grid, offer);
+            }
+        }
+
+        MergeBoard(grid);
+    }
+
+    private static void MergeBoard(GridController grid)
+    {
+        for (var merged = true; merged;)
+        {
+            merged = false;
+            var pieces = new List<BaseShapeItem>(grid.GearItems);
+            foreach (var piece in pieces)
+            {
+                if (piece.Entity.ActiveInHierarchy && MergeOnto(grid, piece))
+                {
+                    merged = true;
+                    break;
+                }
+            }
+        }
+    }
+
+    // dropped right on an equal piece of the board, it merges into it
+    private static bool MergeOnto(GridController grid, BaseShapeItem piece)
+    {
+        foreach (var other in grid.GearItems)
+        {
+            if (other != piece && other.Entity.ActiveInHierarchy && other.TheSameBuilding(piece.CurrentBuilding))
+            {
+                piece.Entity.Position = other.Entity.Position;
+                grid.TryPlaceItem(piece);
+                return !piece.Entity.ActiveInHierarchy;
+            }
+        }
+
+        return false;
+    }
+
+    private static void Place(GridController grid, BaseShapeItem piece)
+    {
+        foreach (var cell in CellsByPreference(grid))
+        {
+            var nodes = grid.GetCurrentNodes(cell, piece);
+            if (nodes != null && grid.IsCanPlaceItem(nodes, piece))
+            {
+                piece.Entity.Position = grid.GridToWorld(cell.X, cell.Y);
+                grid.TryPlaceItem(piece);
+                return;
+            }
+        }
+
+        Log.Info($"Autoplay: no room on the board for '{piece.Name}'");
+    }
+
+    private static List<Int2> CellsByPreference(GridController grid)
+    {
+        var cells = new List<Int2>();
+        for (var y = 0; y < grid.Height; y++)
+        {
+            for (var x = 0; x < grid.Width; x++)
+            {
+                cells.Add(new Int2(x, y));
+            }
+        }
+
+        var middle = (grid.Width - 1) / 2f;
+        cells.Sort((a, b) => a.Y != b.Y ? a.Y.CompareTo(b.Y) : MathF.Abs(a.X - middle).CompareTo(MathF.Abs(b.X - middle)));
+        return cells;
+    }
+}

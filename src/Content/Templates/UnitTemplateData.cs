@@ -1,0 +1,84 @@
+namespace Stonecrest.Content.Templates;
+
+/// <summary>The designer's values of the unit, projectile and effect templates, read from the built-in "Units.json".</summary>
+public sealed class UnitTemplateData
+{
+    /// <summary>Effect shown where a spawner building releases a unit.</summary>
+    public string spawnEffect = "";
+
+    public List<UnitKindData> units = new();
+    public List<ProjectileKindData> projectiles = new();
+    public List<EffectKindData> effects = new();
+}
+
+/// <summary>One unit template: its kind, look, size, motions and attack.</summary>
+public sealed class UnitKindData
+{
+    /// <summary>Catalogue key of the template, as the unit catalogues name it.</summary>
+    public string key = "";
+
+    /// <summary>The picture kind of <c>UnitArt</c>.</summary>
+    public string art = "";
+
+    public bool enemy;
+
+    /// <summary>Unit kind id in its catalogue.</summary>
+    public int id;
+
+    /// <summary>"Normal", "Elite" or "Boss".</summary>
+    public string unitClass = "Normal";
+
+    /// <summary>World height of the figure on the field.</summary>
+    public float height = 0.8f;
+
+    /// <summary>Seconds of one pass of each motion.</summary>
+    public float idleSeconds = 1.2f;
+    public float moveSeconds = 0.6f;
+    public float attackSeconds = 0.8f;
+    public float hitSeconds = 0.25f;
+    public float dieSeconds = 0.4f;
+
+    /// <summary>Seconds into the attack motion at which the blow lands.</summary>
+    public float attackEventAt = 0.4f;
+
+    /// <summary>Catalogue key of the projectile a ranged unit fires; empty for melee.</summary>
+    public string projectile = "";
+
+    /// <summary>Where shots start and hits aim, as a share of the height.</summary>
+    public float shootHeight = 0.6f;
+    public float aimHeight = 0.5f;
+
+    /// <summary>Sound of a blow, by clip kind; empty for none.</summary>
+    public string attackSound = "";
+
+    /// <summary>Effect at the attacker when its blow lands; empty for none.</summary>
+    public string attackEffect = "";
+
+    public string deathEffect = "";
+}
+
+/// <summary>One projectile template.</summary>
+public sealed class ProjectileKindData
+{
+    public string key = "";
+    public string art = "";
+
+    /// <summary>World length of the shot's picture.</summary>
+    public float length = 0.5f;
+    public float moveSpeed = 10f;
+    public float lifeTime = 5f;
+    public float radiusCollided = 0.1f;
+    public string hitEffect = "";
+}
+
+/// <summary>One effect template: a picture that grows and fades.</summary>
+public sealed class EffectKindData
+{
+    public string key = "";
+    public string art = "";
+
+    /// <summary>World size at its start and its end.</summary>
+    public float startSize = 0.4f;
+    public float endSize = 0.7f;
+    public float seconds = 0.3f;
+}

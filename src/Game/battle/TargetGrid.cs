@@ -1,0 +1,251 @@
+using System.Numerics;
+using Stonecrest.Engine.Collections;
+
+namespace Games.Scripts.Battle;
+
+/// <summary>
+/// The live, targetable units of one team filed by square cells, so the nearest one to a point
+/// is found by looking at the cells around it instead of at every unit. It gives exactly the
+/// answer of walking the list in order and keeping a strictly nearer unit: the smallest squared
+/// distance, computed the same way, and on a tie the unit earlier in the list. Built from a
+/// snapshot of the positions; the owner builds it again whenever the field has changed. The
+/// arrays only grow, so a steady fight builds it without allocating.
+/// </summary>
+public sealed class TargetGrid
+{
+    /// <summary>Most cells along either axis.</summary>
+    public const int MAX_CELLS_PER_AXIS = 64;
+
+    // a little under the true bound, so rounding can never skip a ring holding a tie
+    private const float RING_BOUND_SLACK = 0.9999f;
+    private const float MIN_CELL = 0.25f;
+
+    // a few units a cell: fewer, fuller cells cost less to walk than many empty ones
+    private const float UNITS_PER_CELL = 6f;
+
+    private BaseCharacter?[] _units = Array.Empty<BaseCharacter?>();
+    private float[] _x = Array.Empty<float>();
+    private float[] _y = Array.Empty<float>();
+    private int[] _listIndex = Array.Empty<int>();
+    private int[] _cellOf = Array.Empty<int>();
+    private int[] _cellStart = Array.Empty<int>();
+    private BaseCharacter?[] _sortedUnits = Array.Empty<BaseCharacter?>();
+    private float[] _sortedX = Array.Empty<float>();
+    private float[] _sortedY = Array.Empty<float>();
+    private int[] _sortedIndex = Array.Empty<int>();
+    private int _count;
+    private int _width;
+    private int _height;
+    private float _originX;
+    private float _originY;
+    private float _cell = 1f;
+    private float _invCell = 1f;
+
+    /// <summary>Units filed at the last build.</summary>
+    public int Count => _count;
+
+    /// <summary>Files every unit of the list that is alive and takes part in the fight.</summary>
+    public void Build(ListView<BaseCharacter> units)
+    {
+        EnsureUnits(units.Count);
+        _count = 0;
+        var minX = float.PositiveInfinity;
+        var minY = float.PositiveInfinity;
+        var maxX = float.NegativeInfinity;
+        var maxY = float.NegativeInfinity;
+        for (var i = 0; i < units.Count; i++)
+        {
+            var unit = units[i];
+            if (!BattleUtils.IsTargetableUnit(unit))
+            {
+                continue;
+            }
+
+            var p = unit.Entity.Position;
+            _units[_count] = unit;
+            _x[_count] = p.X;
+            _y[_count] = p.Y;
+            _listIndex[_count] = i;
+            _count++;
+            minX = MathF.Min(minX, p.X);
+            minY = MathF.Min(minY, p.Y);
+            maxX = MathF.Max(maxX, p.X);
+            maxY = MathF.Max(maxY, p.Y);
+        }
+
+        if (_count == 0)
+        {
+            _width = _height = 0;
+            return;
+        }
+
+        // never more cells than the axis limit
+        var spanX = maxX - minX;
+        var spanY = maxY - minY;
+        var cell = MathF.Max(MIN_CELL, MathF.Sqrt(MathF.Max(spanX * spanY, 1f) * UNITS_PER_CELL / _count));
+        cell = MathF.Max(cell, MathF.Max(spanX, spanY) / (MAX_CELLS_PER_AXIS - 1));
+        _cell = cell;
+        _invCell = 1f / cell;
+        _originX = minX;
+        _originY = minY;
+        _width = Math.Min(MAX_CELLS_PER_AXIS, (int)(spanX * _invCell) + 1);
+        _height = Math.Min(MAX_CELLS_PER_AXIS, (int)(spanY * _invCell) + 1);
+        FileByCell();
+    }
+
+    /// <summary>
+    /// The nearest filed unit to (<paramref name="px"/>, <paramref name="py"/>) and its list index;
+    /// none (index -1) when nothing is filed.
+    /// </summary>
+    public BaseCharacter? Nearest(float px, float py, out int listIndex, out float distanceSq)
+    {
+        listIndex = -1;
+        distanceSq = float.PositiveInfinity;
+        if (_count == 0)
+        {
+            return null;
+        }
+
+        BaseCharacter? best = null;
+        var qx = (int)MathF.Floor((px - _originX) * _invCell);
+        var qy = (int)MathF.Floor((py - _originY) * _invCell);
+        var outX = qx < 0 ? -qx : qx >= _width ? qx - _width + 1 : 0;
+        var outY = qy < 0 ? -qy : qy >= _height ? qy - _height + 1 : 0;
+        var first = Math.Max(outX, outY);
+        var last = Math.Max(Math.Max(qx, _width - 1 - qx), Math.Max(qy, _height - 1 - qy));
+        for (var r = first; r <= last; r++)
+        {
+            if (best != null && r >= 1)
+            {
+                var gap = (r - 1) * _cell;
+                if (gap * gap * RING_BOUND_SLACK > distanceSq)
+                {
+                    break;
+                }
+            }
+
+            if (r == 0)
+            {
+                VisitRow(qy, qx, qx, px, py, ref best, ref listIndex, ref distanceSq);
+                continue;
+            }
+
+            // the ring's two rows and two columns, each only where it crosses the grid
+            var x0 = qx - r;
+            var x1 = qx + r;
+            var y0 = qy - r;
+            var y1 = qy + r;
+            VisitRow(y0, x0, x1, px, py, ref best, ref listIndex, ref distanceSq);
+            VisitRow(y1, x0, x1, px, py, ref best, ref listIndex, ref distanceSq);
+            VisitColumn(x0, y0 + 1, y1 - 1, px, py, ref best, ref listIndex, ref distanceSq);
+            VisitColumn(x1, y0 + 1, y1 - 1, px, py, ref best, ref listIndex, ref distanceSq);
+        }
+
+        return best;
+    }
+
+    private void VisitRow(int y, int fromX, int toX, float px, float py, ref BaseCharacter? best, ref int bestIndex, ref float bestDistance)
+    {
+        var from = Math.Max(fromX, 0);
+        var to = Math.Min(toX, _width - 1);
+        if (y < 0 || y >= _height || from > to)
+        {
+            return;
+        }
+
+        // the cells of a row lie side by side: one run of candidates
+        var row = y * _width;
+        Visit(_cellStart[row + from], _cellStart[row + to + 1], px, py, ref best, ref bestIndex, ref bestDistance);
+    }
+
+    private void VisitColumn(int x, int fromY, int toY, float px, float py, ref BaseCharacter? best, ref int bestIndex, ref float bestDistance)
+    {
+        if (x < 0 || x >= _width)
+        {
+            return;
+        }
+
+        for (var y = Math.Max(fromY, 0); y <= Math.Min(toY, _height - 1); y++)
+        {
+            var cell = y * _width + x;
+            Visit(_cellStart[cell], _cellStart[cell + 1], px, py, ref best, ref bestIndex, ref bestDistance);
+        }
+    }
+
+    private void Visit(int start, int end, float px, float py, ref BaseCharacter? best, ref int bestIndex, ref float bestDistance)
+    {
+        for (var i = start; i < end; i++)
+        {
+            var d = BattleUtils.DistanceSq(px, py, _sortedX[i], _sortedY[i]);
+            var index = _sortedIndex[i];
+            if (d < bestDistance || (d == bestDistance && index < bestIndex))
+            {
+                bestDistance = d;
+                bestIndex = index;
+                best = _sortedUnits[i];
+            }
+        }
+    }
+
+    // a counting sort by cell; within a cell the units keep their list order
+    private void FileByCell()
+    {
+        var cells = _width * _height;
+        if (_cellStart.Length < cells + 1)
+        {
+            _cellStart = new int[cells + 1];
+        }
+
+        Array.Clear(_cellStart, 0, cells + 1);
+        for (var i = 0; i < _count; i++)
+        {
+            var cx = Math.Min(_width - 1, (int)((_x[i] - _originX) * _invCell));
+            var cy = Math.Min(_height - 1, (int)((_y[i] - _originY) * _invCell));
+            var cell = cy * _width + cx;
+            _cellOf[i] = cell;
+            _cellStart[cell + 1]++;
+        }
+
+        for (var c = 0; c < cells; c++)
+        {
+            _cellStart[c + 1] += _cellStart[c];
+        }
+
+        for (var i = 0; i < _count; i++)
+        {
+            var slot = _cellStart[_cellOf[i]]++;
+            _sortedUnits[slot] = _units[i];
+            _sortedX[slot] = _x[i];
+            _sortedY[slot] = _y[i];
+            _sortedIndex[slot] = _listIndex[i];
+        }
+
+        // the fill moved every start one cell on: shift back
+        for (var c = cells; c > 0; c--)
+        {
+            _cellStart[c] = _cellStart[c - 1];
+        }
+
+        _cellStart[0] = 0;
+        Array.Clear(_units, 0, _count);
+    }
+
+    private void EnsureUnits(int capacity)
+    {
+        if (_units.Length >= capacity)
+        {
+            return;
+        }
+
+        var size = Math.Max(capacity, _units.Length * 2);
+        _units = new BaseCharacter?[size];
+        _x = new float[size];
+        _y = new float[size];
+        _listIndex = new int[size];
+        _cellOf = new int[size];
+        _sortedUnits = new BaseCharacter?[size];
+        _sortedX = new float[size];
+        _sortedY = new float[size];
+        _sortedIndex = new int[size];
+    }
+}

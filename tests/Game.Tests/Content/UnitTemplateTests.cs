@@ -1,0 +1,95 @@
+using Games.Scripts.Battle;
+using Games.Scripts.Data;
+using Stonecrest.Content.Art;
+using Stonecrest.Content.Templates;
+using Stonecrest.Engine.Assets;
+using Stonecrest.Engine.Rendering;
+using Stonecrest.Engine.Scenes;
+using Stonecrest.Game.Tests.Board;
+using Xunit;
+
+namespace Stonecrest.Game.Tests.Content;
+
+public class UnitTemplateTests : BoardSceneTest
+{
+    private static readonly string[] _friends = { "swordsman", "archer", "knight", "mage" };
+    private static readonly string[] _enemies = { "goblin", "wolf_rider", "spear_thrower", "ogre", "orc_brute", "slimeling", "warlord", "imp" };
+
+    public UnitTemplateTests() => BuildScene();
+
+    [Fact]
+    public void Every_unit_is_a_rig_of_its_five_motions_whose_attack_strikes_at_its_event_with_its_states_written_die_attack_move_idle()
+    {
+        foreach (var kind in UnitTemplates.LoadData().units)
+        {
+            var unit = AssetCatalog.Current.LoadNow<BaseCharacter>(kind.key)!;
+            var rig = unit.skeletonAnimation!;
+
+            Assert.Equal(new[] { "Idle", "Move", "Attack", "Hit", "Die" }, rig.data!.motions.Select(m => m.name));
+            var attack = rig.FindMotion("Attack")!;
+            Assert.Contains(attack.markers, m => m.name == EventNames.AttackEvent && m.time > 0f && m.time < attack.duration);
+            Assert.Equal(new[] { StateID.Die, StateID.Attack, StateID.Move, StateID.Idle }, unit.fsm!.heroStates.Select(s => s.StateID));
+            Assert.Equal(kind.projectile.Length > 0, unit.fsm.heroStates[1] is BaseFarAttackState);
+            Assert.Equal(kind.enemy ? TeamId.Enemy : TeamId.Player, unit.teamId);
+            Assert.NotNull(rig.Skin?.sprite);
+            Assert.Equal(SortingLayers.UNITS, unit.sortingGroup!.SortingLayerName);
+        }
+    }
+
+    [Fact]
+    public void Elites_stand_taller_than_the_common_kinds_and_bosses_tallest_of_all()
+    {
+        var heights = new Dictionary<EnemyUnitType, List<float>>();
+        foreach (var record in SOEnemyData.Instance!.soEnemyInfos[0].unitEnemy)
+        {
+            var unit = (EnemyUnit)record.prefabUnit.Asset!;
+            var body = unit.skeletonAnimation!;
+            var height = body.Skin!.sprite!.WorldSize.Y * body.Entity.LocalScale.Y * SOBattleData.Instance!.scaleUnit;
+            Assert.Equal(record.enemyUnitType, unit.enemyUnitType);
+            (heights.TryGetValue(unit.enemyUnitType, out var list) ? list : heights[unit.enemyUnitType] = new List<float>()).Add(height);
+        }
+
+        Assert.True(heights[EnemyUnitType.Elite].Min() > heights[EnemyUnitType.Normal].Max());
+        Assert.True(heights[EnemyUnitType.Boss].Min() > heights[EnemyUnitType.Elite].Max());
+    }
+
+    [Fact]
+    public void The_catalogues_hold_the_small_kinds_five_and_eight_and_every_template_the_data_names_is_there()
+    {
+        var enemies = SOEnemyData.Instance!.soEnemyInfos[0].UnitInfos;
+        Assert.Contains(5, enemies.Keys);
+        Assert.Contains(8, enemies.Keys);
+        Assert.All(enemies.Values, e => Assert.NotNull(e.prefabUnit.Asset));
+        Assert.All(SOPlayerData.Instance!.soEnemyInfos[0].unitPlayer, p => Assert.NotNull(p.prefabUnit.Asset));
+        var battle = SOBattleData.Instance!;
+        Assert.NotNull(battle.VfxEnemyUnitOnHit.Asset);
+        Assert.NotNull(battle.VfxPlayerUnitOnHit.Asset);
+        var data = UnitTemplates.LoadData();
+        Assert.All(data.projectiles, p => Assert.IsType<BaseProjectile>(AssetCatalog.Current.LoadNow<BaseProjectile>(p.key)));
+        Assert.All(data.effects, e => Assert.NotNull(AssetCatalog.Current.LoadNow<Entity>(e.key)!.GetComponent<EffectFade>()));
+        Assert.All(SOCampaign.Instance!.LevelViewInfos, v => Assert.NotNull(v.BgSprite.Asset));
+        Assert.Equal(0, ErrorCount);
+    }
+
+    [Fact]
+    public void The_art_draws_every_kind_the_templates_ask_for()
+    {
+        foreach (var kind in _friends.Concat(_enemies))
+        {
+            Assert.NotEmpty(UnitArt.Body(kind).Shapes);
+            Assert.NotEmpty(UnitArt.Portrait(kind).Shapes);
+        }
+
+        foreach (var kind in new[] { "arrow", "mage_bolt", "spear" })
+        {
+            Assert.NotEmpty(UnitArt.Projectile(kind).Shapes);
+        }
+
+        foreach (var kind in new[] { "slash", "arrow_hit", "bolt_hit", "spear_hit", "death_puff", "spawn_puff" })
+        {
+            Assert.NotEmpty(UnitArt.Effect(kind).Shapes);
+        }
+
+        Assert.Same(UnitArt.Body("ogre"), UnitArt.Body("ogre"));
+    }
+}

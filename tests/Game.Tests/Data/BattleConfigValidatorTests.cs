@@ -1,0 +1,227 @@
+using Games.Scripts.Battle;
+using Games.Scripts.Data;
+using Stonecrest.Content;
+using Stonecrest.Engine.Animation;
+using Stonecrest.Engine.Assets;
+using Stonecrest.Engine.Scenes;
+using Stonecrest.Game.Tests.Support;
+using Xunit;
+
+namespace Stonecrest.Game.Tests.Data;
+
+public class BattleConfigValidatorTests : GameTest
+{
+    private const string CAMPAIGN = "SOCampaign.json";
+    private const string ENEMIES = "SOEnemyData.json";
+    private const string BUFFS = "SOEnemyWaveBuff.json";
+    private const string PLAYERS = "SOPlayerData.json";
+
+    [Theory]
+    [InlineData("enemy id not in the catalogue", CAMPAIGN, "campaignLevels[2].waves[1].enemySpawns[0]", "idEnemy")]
+    [InlineData("entry class differs from the catalogue", CAMPAIGN, "campaignLevels[0].waves[0].enemySpawns[0]", "enemyType")]
+    [InlineData("negative amount", CAMPAIGN, "campaignLevels[1].waves[0].enemySpawns[0]", "amount")]
+    [InlineData("negative spawn time", CAMPAIGN, "campaignLevels[1].waves[0].enemySpawns[1]", "spawnTime")]
+    [InlineData("duplicate level index", CAMPAIGN, "campaignLevels[4]", "LevelIndex")]
+    [InlineData("gap in the level indices", CAMPAIGN, "campaignLevels", "LevelIndex")]
+    [InlineData("level without waves", CAMPAIGN, "campaignLevels[3]", "waves")]
+    [InlineData("wave without entries", CAMPAIGN, "campaignLevels[3].waves[1]", "enemySpawns")]
+    [InlineData("gap in the wave indices", CAMPAIGN, "campaignLevels[5]", "waves")]
+    [InlineData("negative coin reward", CAMPAIGN, "campaignLevels[6]", "coinReward")]
+    [InlineData("level without a view entry", CAMPAIGN, "LevelViewInfos", "LevelIndex")]
+    [InlineData("one theme only", CAMPAIGN, "", "perLoopThemeEnemy")]
+    [InlineData("no chapter", CAMPAIGN, "", "chapterInfos")]
+    [InlineData("duplicate enemy id", ENEMIES, "soEnemyInfos[0] (Enemies).unitEnemy[3]", "id")]
+    [InlineData("enemy without experience", ENEMIES, "soEnemyInfos[0] (Enemies).unitEnemy[1]", "baseStatInfo.Exp")]
+    [InlineData("enemy that does not walk", ENEMIES, "soEnemyInfos[0] (Enemies).unitEnemy[2]", "baseStatInfo.MoveSpeed")]
+    [InlineData("enemy that never attacks", ENEMIES, "soEnemyInfos[0] (Enemies).unitEnemy[0]", "baseStatInfo.AttackSpeed")]
+    [InlineData("enemy stats out of order", ENEMIES, "soEnemyInfos[0] (Enemies).unitEnemy[4]", "baseStatInfo")]
+    [InlineData("no enemy catalogue", ENEMIES, "", "soEnemyInfos")]
+    [InlineData("buff rows not ascending", BUFFS, "levelBuffs[2]", "level")]
+    [InlineData("buff that is not a number", BUFFS, "levelBuffs[1].entries[0]", "multiplier.hpMultiplier")]
+    [InlineData("buff of zero", BUFFS, "levelBuffs[1].entries[2]", "multiplier.atkMultiplier")]
+    [InlineData("two buffs of one class in a row", BUFFS, "levelBuffs[0].entries[1]", "type")]
+    [InlineData("friendly unit no spawner releases", PLAYERS, "soEnemyInfos[0] (Friends).unitPlayer[2]", "id")]
+    [InlineData("friendly unit unlike its spawner's", PLAYERS, "soEnemyInfos[0] (Friends).unitPlayer[1]", "baseStatInfo")]
+    [InlineData("spawner unit missing from the friendly catalogue", PLAYERS, "soEnemyInfos[0] (Friends)", "unitPlayer")]
+    public void A_broken_rule_names_its_file_row_and_field(string rule, string file, string row, string field)
+    {
+        var files = ConfigFiles.LoadAll();
+        Break(rule, files);
+
+        var errors = ConfigValidator.Validate(files);
+
+        Assert.Contains(errors, e => e.File == file && e.Row == row && e.Field == field);
+    }
+
+    [Fact]
+    public void The_shipped_data_and_every_template_and_picture_it_names_pass()
+    {
+        var files = ConfigFiles.LoadAll();
+        ConfigFiles.Install(Runtime, files.Select(f => f.Asset).ToArray());
+        ContentBootstrap.Install(Runtime);
+        var catalog = AssetCatalog.Current;
+
+        var errors = ConfigValidator.Validate(files, key => catalog.Contains(key) ? catalog.LoadNow<object>(key) : null);
+
+        Assert.Empty(errors);
+    }
+
+    [Theory]
+    [InlineData("unregistered template", "no registered unit template")]
+    [InlineData("template of the other team", "is not a unit of the Enemy team")]
+    [InlineData("template of another id", "is unit 9, not 0")]
+    [InlineData("template of another class", "the catalogue says Normal")]
+    [InlineData("template without idle", "has no Idle state")]
+    [InlineData("two states of one id", "has a second Move state")]
+    [InlineData("attack motion without its event", "has no \"Attack\" event")]
+    [InlineData("state motion the rig lacks", "which its rig does not have")]
+    public void A_broken_template_is_named_by_the_record_that_names_it(string rule, string message)
+    {
+        var files = ConfigFiles.LoadAll();
+        var goblin = Get<SOEnemyData>(files).soEnemyInfos[0].unitEnemy[0];
+        ConfigFiles.Install(Runtime, files.Select(f => f.Asset).ToArray());
+        ContentBootstrap.Install(Runtime);
+        var catalog = AssetCatalog.Current;
+        object? template = catalog.LoadNow<BaseCharacter>(goblin.prefabUnit.Key);
+        var unit = (BaseCharacter)template!;
+        var states = unit.fsm!.heroStates;
+        switch (rule)
+        {
+            case "unregistered template":
+                template = null;
+                break;
+            case "template of the other team":
+                unit.teamId = TeamId.Player;
+                break;
+            case "template of another id":
+                unit.idCharacter = 9;
+                break;
+            case "template of another class":
+                ((EnemyUnit)unit).enemyUnitType = EnemyUnitType.Elite;
+                break;
+            case "template without idle":
+                states.RemoveAll(s => s.StateID == StateID.Idle);
+                break;
+            case "two states of one id":
+                states[0].stateId = StateID.Move;
+                break;
+            case "attack motion without its event":
+                unit.skeletonAnimation!.data = WithoutMarkers(unit.skeletonAnimation.data!);
+                break;
+            case "state motion the rig lacks":
+                states.First(s => s.StateID == StateID.Move).animName = "Swim";
+                break;
+        }
+
+        var errors = ConfigValidator.Validate(files, key => key == goblin.prefabUnit.Key ? template : catalog.LoadNow<object>(key));
+
+        Assert.Contains(errors, e => e.File == ENEMIES && e.Row == "soEnemyInfos[0] (Enemies).unitEnemy[0]" && e.Field == "prefabUnit" && e.Message.Contains(message));
+    }
+
+    private static RigData WithoutMarkers(RigData data)
+    {
+        var copy = new RigData { name = data.name, defaultSkin = data.defaultSkin };
+        copy.skins.AddRange(data.skins);
+        foreach (var motion in data.motions)
+        {
+            copy.motions.Add(new RigMotion { name = motion.name, duration = motion.duration });
+        }
+
+        return copy;
+    }
+
+    private static void Break(string rule, List<ConfigFile> files)
+    {
+        var campaign = Get<SOCampaign>(files);
+        var levels = campaign.campaignLevels;
+        var enemies = Get<SOEnemyData>(files);
+        var records = enemies.soEnemyInfos[0].unitEnemy;
+        var buffs = Get<SOEnemyWaveBuff>(files).levelBuffs;
+        var friends = Get<SOPlayerData>(files).soEnemyInfos[0].unitPlayer;
+        switch (rule)
+        {
+            case "enemy id not in the catalogue":
+                levels[2].waves![1].enemySpawns![0].idEnemy = 77;
+                break;
+            case "entry class differs from the catalogue":
+                levels[0].waves![0].enemySpawns![0].enemyType = EnemyUnitType.Boss;
+                break;
+            case "negative amount":
+                levels[1].waves![0].enemySpawns![0].amount = -1;
+                break;
+            case "negative spawn time":
+                levels[1].waves![0].enemySpawns![1].spawnTime = -2;
+                break;
+            case "duplicate level index":
+                levels[4].LevelIndex = 1;
+                break;
+            case "gap in the level indices":
+                levels[^1].LevelIndex = 99;
+                break;
+            case "level without waves":
+                levels[3].waves!.Clear();
+                break;
+            case "wave without entries":
+                levels[3].waves![1].enemySpawns = null;
+                break;
+            case "gap in the wave indices":
+                levels[5].waves![0].waveIndex = 50;
+                break;
+            case "negative coin reward":
+                levels[6].coinReward = -5;
+                break;
+            case "level without a view entry":
+                campaign.LevelViewInfos.RemoveAt(3);
+                break;
+            case "one theme only":
+                campaign.perLoopThemeEnemy = new[] { 1 };
+                break;
+            case "no chapter":
+                campaign.chapterInfos = Array.Empty<ChapterInfo>();
+                break;
+            case "duplicate enemy id":
+                records[3].id = records[0].id;
+                break;
+            case "enemy without experience":
+                records[1].baseStatInfo.stats.RemoveAll(s => s.statType == StatType.Exp);
+                break;
+            case "enemy that does not walk":
+                records[2].baseStatInfo.GetStat(StatType.MoveSpeed)!.initValue = 0;
+                break;
+            case "enemy that never attacks":
+                records[0].baseStatInfo.GetStat(StatType.AttackSpeed)!.initValue = -1;
+                break;
+            case "enemy stats out of order":
+                records[4].baseStatInfo.stats.Reverse();
+                break;
+            case "no enemy catalogue":
+                enemies.soEnemyInfos = Array.Empty<SOEnemyUnitInfo>();
+                break;
+            case "buff rows not ascending":
+                buffs[2].level = buffs[1].level;
+                break;
+            case "buff that is not a number":
+                buffs[1].entries[0].multiplier = new BuffMultiplier { hpMultiplier = float.NaN, atkMultiplier = 1f };
+                break;
+            case "buff of zero":
+                buffs[1].entries[2].multiplier = new BuffMultiplier { hpMultiplier = 1f, atkMultiplier = 0f };
+                break;
+            case "two buffs of one class in a row":
+                buffs[0].entries[1].type = buffs[0].entries[0].type;
+                break;
+            case "friendly unit no spawner releases":
+                friends[2].id = 40;
+                break;
+            case "friendly unit unlike its spawner's":
+                friends[1].baseStatInfo.stats[0].initValue += 1;
+                break;
+            case "spawner unit missing from the friendly catalogue":
+                Get<SOPlayerData>(files).soEnemyInfos[0].unitPlayer = friends.Where(f => f.id != 3).ToArray();
+                break;
+            default:
+                throw new ArgumentException("no such rule: " + rule);
+        }
+    }
+
+    private static T Get<T>(List<ConfigFile> files) => (T)(object)files.Single(f => f.Asset is T).Asset;
+}
