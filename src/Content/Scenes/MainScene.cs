@@ -3,6 +3,7 @@ using Games.Scripts.Battle;
 using Games.Scripts.Board;
 using Games.Scripts.Core;
 using Games.Scripts.Data;
+using Games.Scripts.Perks;
 using Games.Scripts.Screens;
 using Games.Scripts.Services;
 using Games.Scripts.Ui;
@@ -86,6 +87,7 @@ public static class MainScene
         cameraController.mainCamera = camera;
         BattlefieldScene.WireCamera(cameraController, battleData);
         services.AddComponent<NotificationsController>();
+        services.AddComponent<PlayerLevelSystem>();
         GameServices.BuildAds();
         GameServices.BuildNotifications();
 

@@ -1,6 +1,7 @@
 using Games.Scripts.Battle;
 using Games.Scripts.Core;
 using Games.Scripts.Data;
+using Games.Scripts.Perks;
 using Stonecrest.Engine.Diagnostics;
 using Stonecrest.Engine.Scenes;
 
@@ -84,12 +85,13 @@ public sealed class RuntimeSessionStats : Component
         AnnounceNextFrame();
     }
 
-    /// <summary>End-of-level reset; announces the empty purse at once.</summary>
+    /// <summary>End-of-level reset, the in-battle player level with it; announces the empty purse at once.</summary>
     public void Reset()
     {
         _currency = 0f;
         _rerollCount = 0;
         _isRollFree = true;
+        PlayerLevelSystem.Instance.Reset();
         BattleController.OnUpdateInGameCurrency.Dispatch(0f);
     }
 
