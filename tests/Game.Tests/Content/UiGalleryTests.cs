@@ -80,13 +80,40 @@ public class UiGalleryTests : GameTest
         Assert.Single(LoadingItem.Instances);
         Tap(Gallery.flashBtn!);
         Frames(30, FRAME);
-        Assert.False(Gallery.panelA!.ActiveSelf);
-        Assert.True(Gallery.panelB!.ActiveSelf);
+        Assert.IsType<GalleryScreenB>(UIView.CurrentScreen);
 
         Tap(Gallery.shortCurtainBtn!);
         Assert.True(LoadingScreen.Instance.animItem!.Entity.ActiveSelf);
         Frames(60, FRAME);
         Assert.False(LoadingScreen.Instance.animItem.Entity.ActiveSelf);
+        Assert.Equal(0, ErrorCount);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_flash_and_the_wipe_switch_to_the_second_demo_screen_and_back_through_the_history(bool flash)
+    {
+        Open();
+        var first = UIView<GalleryScreenA>.GetView()!;
+        Assert.Same(first, UIView.CurrentScreen);
+        var button = flash ? Gallery.flashBtn! : Gallery.wipeBtn!;
+
+        Tap(button);
+        Frames(40, FRAME);
+        var second = UIView<GalleryScreenB>.GetView()!;
+        Assert.Same(second, UIView.CurrentScreen);
+        Assert.Equal(new UIView[] { first }, UIView.HistoryView);
+        Assert.True(second.Entity.ActiveSelf);
+        Assert.False(first.Entity.ActiveSelf);
+
+        Tap(button);
+        Frames(40, FRAME);
+        Assert.Same(first, UIView.CurrentScreen);
+        Assert.Empty(UIView.HistoryView);
+        Assert.True(first.Entity.ActiveSelf);
+        Assert.False(second.Entity.ActiveSelf);
+        Assert.False(FlashPanelMediator.Instance.IsBusy);
         Assert.Equal(0, ErrorCount);
     }
 
