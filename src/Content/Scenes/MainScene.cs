@@ -27,7 +27,8 @@ namespace Stonecrest.Content.Scenes;
 /// 2. the grid: the board is built before the loot area rolls onto it;
 /// 3. the loot area;
 /// 4. game speed, camera, audio, ads and reminders (no listeners the board depends on);
-/// 5. the canvas, the screens with the tab bar's manager, the popup layer and the drag handler;
+/// 5. the canvas, the screens with the tab bar's manager, the popup layer, the overlays (toasts,
+///    bars, spinner, curtain, wipe, flash) and the drag handler;
 /// 6. the tutorial controller, which may start a level when enabled, so it comes after every listener;
 /// 7. the stand-in that starts the first level on the first frame.
 /// Pieces and buildings subscribe when they are spawned, after all of these.
@@ -97,6 +98,7 @@ public static class MainScene
         var (canvas, sellBtn, rollBtn, rollPrice) = BuildCanvas(data);
         ScreenChrome.Build(ObjectFinder.GetObject(ObjectID.ScreenHolder)!, new Vector3(0f, CAMERA_Y, 0f));
         DeveloperTools.AddButton(PopupLayer.Build(ObjectFinder.GetObject(ObjectID.PopupHolder)!));
+        UiOverlays.Build(UiKitTemplates.LoadData());
         var dragDrop = board.AddComponent<DragDrop>();
         dragDrop.uiRaycaster = canvas.Entity.AddComponent<UiRaycaster>();
         dragDrop.sellBtn = sellBtn;

@@ -137,7 +137,7 @@ public class UiGalleryTests : GameTest
     }
 
     [Fact]
-    public void The_main_scene_has_a_quiet_logger_and_punchy_hud_buttons_on_a_screen_following_canvas()
+    public void The_main_scene_has_a_quiet_logger_punchy_hud_buttons_screen_following_canvases_a_safe_tab_bar_and_the_overlays()
     {
         ContentBootstrap.Install(Runtime);
         ConfigFiles.Install(Runtime, ConfigFiles.LoadAll().Select(f => f.Asset).ToArray());
@@ -147,9 +147,17 @@ public class UiGalleryTests : GameTest
         var logger = Runtime.Scenes.FindFirst<TeskLogger>()!;
         Assert.Same(logger, TeskLogger.Instance);
         Assert.Equal((false, LogKind.Error), (logger.EnableLog, logger.LogFilter));
-        var canvas = Runtime.Scenes.FindEntity("Canvas")!;
-        Assert.NotNull(canvas.GetComponent<MultiResolution>());
+        var canvases = Runtime.Scenes.FindAll<UiCanvas>(includeInactive: true);
+        Assert.Contains(canvases, c => c.Name == "Popup Canvas");
+        Assert.Contains(canvases, c => c.Name == "Reward Break");
+        Assert.All(canvases, c => Assert.NotNull(c.Entity.GetComponent<MultiResolution>()));
         Assert.NotNull(Runtime.Scenes.FindEntity("Sell Button")!.GetComponent<ButtonEffect>());
         Assert.NotNull(Runtime.Scenes.FindEntity("Reroll Button")!.GetComponent<ButtonEffect>());
+
+        // the tab bar stands in the safe area, and the overlays are there for toasts and flashes
+        var safe = Runtime.Scenes.FindEntity("Navigation Bar")!.Parent!.GetComponent<SafeArea>()!;
+        Assert.Equal((false, true), (safe.includeBottom, safe.includeTop));
+        Assert.NotNull(Toast.Instance.prefabItem);
+        Assert.Equal(2, FlashPanelMediator.Instance.imMats.Length);
     }
 }
