@@ -44,6 +44,7 @@ public static class ContentBootstrap
         SoundBank.Register(catalog);
         QuestPopupTemplate.Register(catalog);
         PopupTemplates.Validate(catalog, PopupTemplates.RegisterCatalogue(catalog));
+        ScreenTemplates.Validate(catalog, ScreenTemplates.RegisterCatalogue(catalog));
         PerkArt.Register(catalog);
         UpgradeArt.Register(catalog);
         FlightTemplates.Register(catalog);

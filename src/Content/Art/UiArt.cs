@@ -45,6 +45,21 @@ public static class UiArt
         new SpriteShape { Kind = ShapeKind.RoundRect, X = 6, Y = 0, Width = TAB_WIDTH - 12, Height = TAB_HEIGHT - 10, Radius = 22, Fill = Palette.Wood, FillBottom = Palette.WoodDark, Outline = Palette.Ink, OutlineWidth = 4 },
     });
 
+    /// <summary>A tab of a feature not open yet: the same shape in grey stone.</summary>
+    public static Sprite TabLocked { get; } = new("tab locked", TAB_WIDTH, TAB_HEIGHT, new[]
+    {
+        new SpriteShape { Kind = ShapeKind.RoundRect, X = 6, Y = 0, Width = TAB_WIDTH - 12, Height = TAB_HEIGHT - 10, Radius = 22, Fill = Palette.Stone, FillBottom = Palette.StoneDark, Outline = Palette.Ink, OutlineWidth = 4 },
+    });
+
+    /// <summary>The padlock badge on a locked tab.</summary>
+    public static Sprite Padlock { get; } = Badge("padlock", 56, 64, static s =>
+    {
+        s.Ring(28, 40, 14, 13, Palette.Ink);
+        s.Ring(28, 40, 14, 7, Palette.Steel);
+        s.Box(4, 4, 48, 38, Palette.Gold, Palette.Amber, radius: 8f);
+        s.Disc(28, 25, 6, Palette.Ink);
+    });
+
     /// <summary>The selected tab: taller, lighter and trimmed in gold.</summary>
     public static Sprite TabRaised { get; } = new("tab raised", TAB_WIDTH, TAB_RAISED_HEIGHT, new[]
     {
@@ -113,11 +128,13 @@ public static class UiArt
 
     public static IReadOnlyCollection<string> IconNames => _icons.Keys;
 
-    private static Sprite Icon(string name, Action<Sketch> draw)
+    private static Sprite Icon(string name, Action<Sketch> draw) => Badge("icon " + name, ICON, ICON, draw);
+
+    private static Sprite Badge(string name, int width, int height, Action<Sketch> draw)
     {
         var sketch = new Sketch();
         draw(sketch);
-        return new Sprite("icon " + name, ICON, ICON, sketch.Shapes);
+        return new Sprite(name, width, height, sketch.Shapes);
     }
 
     private static void ShopIcon(Sketch s)

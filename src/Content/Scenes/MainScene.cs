@@ -32,7 +32,8 @@ namespace Stonecrest.Content.Scenes;
 /// 2. the grid: the board is built before the loot area rolls onto it;
 /// 3. the loot area;
 /// 4. game speed, camera, ads and reminders (no listeners the board depends on);
-/// 5. the canvas, the screens with the tab bar's manager, the popup layer and the drag handler, then the reward flights;
+/// 5. the canvas, the screens with the tab bar's manager, the popup layer, the overlays (toasts,
+///    bars, spinner, curtain, wipe, flash) and the drag handler, then the reward flights;
 /// 6. the tutorial controller, which may start a level when enabled, so it comes after every listener;
 /// 7. the stand-ins: the re-roll button, the battle HUD (which starts the saved level on the first
 ///    frame) and the result panel; with the developer option, the player that plays by itself.
@@ -97,6 +98,7 @@ public static class MainScene
         var (canvas, sellBtn, rollBtn, rollPrice) = BuildCanvas(data);
         ScreenChrome.Build(ObjectFinder.GetObject(ObjectID.ScreenHolder)!, new Vector3(0f, battleData.cameraBuildY, 0f));
         DeveloperTools.AddButton(PopupLayer.Build(ObjectFinder.GetObject(ObjectID.PopupHolder)!));
+        UiOverlays.Build(UiKitTemplates.LoadData());
         var dragDrop = board.AddComponent<DragDrop>();
         dragDrop.uiRaycaster = canvas.Entity.AddComponent<UiRaycaster>();
         dragDrop.sellBtn = sellBtn;

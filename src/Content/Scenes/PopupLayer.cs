@@ -1,3 +1,4 @@
+using Games.Scripts.Ui;
 using Stonecrest.Content.Templates;
 using Stonecrest.Engine.Scenes;
 using Stonecrest.Engine.Ui;
@@ -13,6 +14,7 @@ public static class PopupLayer
     {
         var canvas = Entity.Create("Popup Canvas").AddComponent<UiCanvas>();
         canvas.sortingOrder = SORTING_ORDER;
+        canvas.Entity.AddComponent<MultiResolution>();
         popupHolder.SetParent(canvas.Entity, keepWorld: false);
         UiParts.Stretch(popupHolder.GetComponent<UiRect>() ?? popupHolder.AddComponent<UiRect>());
         return canvas;

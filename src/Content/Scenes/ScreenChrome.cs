@@ -1,4 +1,5 @@
 using System.Numerics;
+using Games.Scripts.Core;
 using Games.Scripts.Screens;
 using Games.Scripts.Ui;
 using Stonecrest.Content.Art;
@@ -11,9 +12,10 @@ namespace Stonecrest.Content.Scenes;
 
 /// <summary>
 /// The main scene's screens over the board: the home background, the screen holder with one view
-/// per tab, the bottom tab bar, and the manager that switches them; and the dark panel behind the
-/// field. The upgrade tab shows the upgrade screen; every other screen but home is a titled panel
-/// saying what comes there.
+/// per tab, the bottom tab bar inside the screen's safe area, and the manager that switches them;
+/// and the dark panel behind the field. The upgrade tab shows the upgrade screen; every other
+/// screen but home is a titled panel saying what comes there. A locked tab holds no view: it stays
+/// unselected, and a tap punches it and says "Coming soon!!!".
 /// </summary>
 public static class ScreenChrome
 {
@@ -31,6 +33,7 @@ public static class ScreenChrome
         root.SetActive(false);
         var canvas = root.AddComponent<UiCanvas>();
         canvas.sortingOrder = SORTING_ORDER;
+        root.AddComponent<MultiResolution>();
 
         var bgHome = UiParts.Child(root, "Home Background").AddComponent<UiImage>();
         bgHome.sprite = UiArt.HomeBackground;
@@ -51,6 +54,13 @@ public static class ScreenChrome
         for (var i = 0; i < data.tabs.Count; i++)
         {
             var tab = data.tabs[i];
+            // a locked tab keeps its place in the bar, so the home tab stays at its position
+            if (tab.locked)
+            {
+                manager.tabs.Add(BuildLockedTab(bar, tab, i, data));
+                continue;
+            }
+
             var button = BuildTab(bar, tab, i, data);
             var view = tab.name == upgrade.tab
                 ? UpgradeScreenBuilder.BuildTab(screenHolder, tab, button, upgrade, RedDotLook.Load())
@@ -99,7 +109,12 @@ public static class ScreenChrome
 
     private static Entity BuildBar(Entity root, UiSceneData data)
     {
-        var bar = UiParts.Child(root, "Navigation Bar");
+        // the bar stands on the safe area's foot, clear of a phone's home indicator
+        var safe = UiParts.Child(root, "Bottom Safe Area");
+        UiParts.Stretch(safe.AddComponent<UiRect>());
+        safe.AddComponent<SafeArea>().includeTop = true;
+
+        var bar = UiParts.Child(safe, "Navigation Bar");
         var rect = bar.AddComponent<UiRect>();
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = new Vector2(1f, 0f);
@@ -117,6 +132,53 @@ public static class ScreenChrome
 
     private static CustomSelectButton BuildTab(Entity bar, TabData tab, int index, UiSceneData data)
     {
+        var face = BuildFace(bar, tab, index, data, UiArt.Tab);
+        var root = face.Root;
+        var low = Marker(root, "Icon Low", data.tabIconY);
+        var high = Marker(root, "Icon High", data.tabIconRaisedY);
+
+        var views = root.AddComponent<CustomSelectViews>();
+        var rise = root.AddComponent<ChangeSpriteResizeTweenNav>();
+        rise.targetImage = face.Back;
+        rise.targetIconImage = face.Icon;
+        rise.selectSprite = UiArt.TabRaised;
+        rise.disableSprite = UiArt.Tab;
+        rise.posSelect = high;
+        rise.posNotSelect = low;
+        rise.resizeTime = data.tabRiseTime;
+        var tint = root.AddComponent<ChangeGraphicColorView>();
+        tint.graphics.Add(face.Label);
+        tint.imColors = new[] { _labelOn, _labelOff };
+        views.views.Add(rise);
+        views.views.Add(tint);
+
+        // no press punch here: the rise aims the icon at its mark where it stands at the tap, so a
+        // tab still scaled by a punch would settle its icon off the mark
+        var button = root.AddComponent<CustomSelectButton>();
+        button.btn = root.AddComponent<UiButton>();
+        button.view = views;
+        return button;
+    }
+
+    private static ViewWithButton BuildLockedTab(Entity bar, TabData tab, int index, UiSceneData data)
+    {
+        var face = BuildFace(bar, tab, index, data, UiArt.TabLocked);
+        face.Back.SetNativeSize();
+        face.Icon.colour = GameExtension.HexToColor(data.tabLockedTint);
+        var padlock = UiParts.Image(face.Root, "Padlock", UiArt.Padlock, Vector2.Zero);
+        Bottom(padlock.Rect, data.tabIconY + UiArt.ICON / 2f - 8f);
+        padlock.Rect.AnchoredPosition += new Vector2(UiArt.ICON / 2f, 0f);
+        padlock.raycastTarget = false;
+
+        face.Root.AddComponent<UiButton>();
+        face.Root.AddComponent<LockButton>();
+        face.Root.AddComponent<ButtonEffect>();
+        return new ViewWithButton();
+    }
+
+    // the tab's back, its icon at rest and its label, standing on the bar at its place
+    private static Face BuildFace(Entity bar, TabData tab, int index, UiSceneData data, Sprite back)
+    {
         var root = UiParts.Child(bar, tab.name + " Tab");
         var rect = root.AddComponent<UiRect>();
         rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
@@ -124,38 +186,17 @@ public static class ScreenChrome
         rect.SizeDelta = new Vector2(UiArt.TAB_WIDTH, UiArt.TAB_RAISED_HEIGHT);
         rect.AnchoredPosition = new Vector2(UiArt.TAB_WIDTH * (index + 0.5f), 0f);
 
-        var back = UiParts.Child(root, "Tab").AddComponent<UiImage>();
-        back.sprite = UiArt.Tab;
-        back.Rect.AnchorMin = back.Rect.AnchorMax = new Vector2(0.5f, 0f);
-        back.Rect.Pivot = new Vector2(0.5f, 0f);
+        var image = UiParts.Child(root, "Tab").AddComponent<UiImage>();
+        image.sprite = back;
+        image.Rect.AnchorMin = image.Rect.AnchorMax = new Vector2(0.5f, 0f);
+        image.Rect.Pivot = new Vector2(0.5f, 0f);
 
-        var low = Marker(root, "Icon Low", data.tabIconY);
-        var high = Marker(root, "Icon High", data.tabIconRaisedY);
         var icon = UiParts.Image(root, "Icon", UiArt.TabIcon(tab.icon), Vector2.Zero);
         Bottom(icon.Rect, data.tabIconY);
         icon.raycastTarget = false;
         var label = UiParts.Text(root, "Label", tab.label, data.tabLabelSize, _labelOff, Vector2.Zero, new Vector2(UiArt.TAB_WIDTH - 8f, 44f));
         Bottom(label.Rect, 24f);
-
-        var views = root.AddComponent<CustomSelectViews>();
-        var rise = root.AddComponent<ChangeSpriteResizeTweenNav>();
-        rise.targetImage = back;
-        rise.targetIconImage = icon;
-        rise.selectSprite = UiArt.TabRaised;
-        rise.disableSprite = UiArt.Tab;
-        rise.posSelect = high;
-        rise.posNotSelect = low;
-        rise.resizeTime = data.tabRiseTime;
-        var tint = root.AddComponent<ChangeGraphicColorView>();
-        tint.graphics.Add(label);
-        tint.imColors = new[] { _labelOn, _labelOff };
-        views.views.Add(rise);
-        views.views.Add(tint);
-
-        var button = root.AddComponent<CustomSelectButton>();
-        button.btn = root.AddComponent<UiButton>();
-        button.view = views;
-        return button;
+        return new Face(root, image, icon, label);
     }
 
     private static Entity Marker(Entity root, string name, float y)
@@ -171,4 +212,6 @@ public static class ScreenChrome
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
         rect.AnchoredPosition = new Vector2(0f, y);
     }
+
+    private readonly record struct Face(Entity Root, UiImage Back, UiImage Icon, UiText Label);
 }

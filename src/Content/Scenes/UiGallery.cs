@@ -8,7 +8,7 @@ using Stonecrest.Engine.Ui;
 
 namespace Stonecrest.Content.Scenes;
 
-/// <summary>The developer gallery's wiring: each demo button starts its overlay; the hold button counts its repeats.</summary>
+/// <summary>The developer gallery's wiring: each demo button starts its overlay, the wipe and the flash switch the demo screens, the hold button counts its repeats.</summary>
 public sealed class UiGallery : Component
 {
     public CustomButton? toastBtn;
@@ -22,10 +22,6 @@ public sealed class UiGallery : Component
     public CustomButton? flashBtn;
     public CustomHoldButton? holdBtn;
     public UiText? holdCounter;
-
-    /// <summary>The two demo panels the wipe and the flash switch between.</summary>
-    public Entity? panelA;
-    public Entity? panelB;
 
     public Sprite? barIcon;
     public Sprite? secondBarIcon;
@@ -62,11 +58,14 @@ public sealed class UiGallery : Component
             var until = double.MaxValue;
             UITransition.Instance.Transition(() =>
             {
-                SwitchPanel();
+                SwitchScreen(false);
                 until = Timing.UnscaledTime + settings.wipeLoadSeconds;
             }, () => Timing.UnscaledTime >= until);
         });
-        Add(flashBtn, () => FlashPanelMediator.OpenWithPredicate(static () => true, SwitchPanel, null));
+        Add(flashBtn, static () => SwitchScreen(true));
+
+        // the first screen opens once its template has loaded
+        UIView<GalleryScreenA>.OpenViewAsync(null, false, false);
     }
 
     protected override void OnEnabled()
@@ -100,11 +99,17 @@ public sealed class UiGallery : Component
         });
     }
 
-    private void SwitchPanel()
+    // from A to B remembering A, and from B back to what the history remembers
+    private static void SwitchScreen(bool underFlash)
     {
-        var showA = panelB?.ActiveSelf ?? false;
-        panelA?.SetActive(showA);
-        panelB?.SetActive(!showA);
+        if (UIView.CurrentScreen is GalleryScreenB current)
+        {
+            current.ShowLast(underFlash);
+        }
+        else
+        {
+            UIView<GalleryScreenB>.OpenViewAsync(null, true, underFlash);
+        }
     }
 
     private void OnHeld()

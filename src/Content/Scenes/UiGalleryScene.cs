@@ -3,6 +3,7 @@ using Games.Scripts.Core;
 using Games.Scripts.Ui;
 using Stonecrest.Content.Art;
 using Stonecrest.Content.Templates;
+using Stonecrest.Engine.Assets;
 using Stonecrest.Engine.Rendering;
 using Stonecrest.Engine.Scenes;
 using Stonecrest.Engine.Ui;
@@ -12,8 +13,8 @@ namespace Stonecrest.Content.Scenes;
 /// <summary>
 /// A developer scene showing the UI kit (desktop option <c>--scene ui-gallery</c>): buttons for a
 /// toast and a locked feature, one and three notification bars, the spinner, both curtains, the
-/// wipe and the flash (each switches the demo panel), a hold button with its counter, and the
-/// red-dot hints on a page of their own (the bell at the top right).
+/// wipe and the flash (each switches between the two demo screens and back), a hold button with
+/// its counter, and the red-dot hints on a page of their own (the bell at the top right).
 /// </summary>
 public static class UiGalleryScene
 {
@@ -58,8 +59,11 @@ public static class UiGalleryScene
         gallery.wipeBtn = Button(root, "WIPE", Palette.Roof, Palette.RoofDark, 4, -1);
         gallery.flashBtn = Button(root, "FLASH", Palette.Roof, Palette.RoofDark, 4, 1);
 
-        gallery.panelA = Panel(root, "Panel A", Palette.Royal, Palette.RoyalDark, true);
-        gallery.panelB = Panel(root, "Panel B", Palette.Amber, Palette.WoodDark, false);
+        // the demo screens open under here, where the wipe and the flash switch them
+        var screens = Entity.Create("ScreenHolder", root);
+        UiKitTemplates.Stretch(screens.AddComponent<UiRect>());
+        Entity.Create("Services").AddComponent<ObjectFinder>().objects.Add(new ObjectType { type = ObjectID.ScreenHolder, transform = screens });
+        GalleryScreens.Install(AssetCatalog.Current, data.gallery);
 
         var hold = Entity.Create("Hold Button", root).AddComponent<UiImage>();
         hold.sprite = UiKitArt.HoldButton;
@@ -113,20 +117,6 @@ public static class UiGalleryScene
         image.SetNativeSize();
         image.Rect.AnchoredPosition = at;
         return image;
-    }
-
-    private static Entity Panel(Entity parent, string name, Colour top, Colour bottom, bool shown)
-    {
-        var card = Entity.Create(name, parent).AddComponent<UiImage>();
-        card.sprite = UiKitArt.Card(top, bottom, name.ToLowerInvariant());
-        card.raycastTarget = false;
-        card.SetNativeSize();
-        card.Rect.AnchoredPosition = new Vector2(0f, -330f);
-        var label = UiKitTemplates.Label(card.Entity, "Label", 70f, Palette.Cream);
-        label.text = name;
-        UiKitTemplates.Stretch(label.Rect);
-        card.Entity.SetActive(shown);
-        return card.Entity;
     }
 
     internal static void Place(UiRect rect, Vector2 at, Vector2 size)

@@ -32,9 +32,15 @@ public static class PopupTemplates
     }
 
     /// <summary>Checks the catalogue against the popup classes and the templates of the catalogue; each broken row is logged.</summary>
-    public static void Validate(AssetCatalog catalog, PopupData data)
+    public static void Validate(AssetCatalog catalog, PopupData data) =>
+        Report(ConfigValidator.ValidatePopups(CATALOGUE_FILE, data, UIPopup.FindPopupClass, TemplateFinder(catalog)));
+
+    /// <summary>The catalogue entry of a key, or none, as the view catalogues' rules look templates up.</summary>
+    internal static Func<string, object?> TemplateFinder(AssetCatalog catalog) => key => catalog.Contains(key) ? catalog.LoadNow<object>(key) : null;
+
+    /// <summary>Logs each broken row of a catalogue.</summary>
+    internal static void Report(List<ConfigError> errors)
     {
-        var errors = ConfigValidator.ValidatePopups(CATALOGUE_FILE, data, UIPopup.FindPopupClass, key => catalog.Contains(key) ? catalog.LoadNow<object>(key) : null);
         foreach (var error in errors)
         {
             Log.Error($"Configuration: {error}");

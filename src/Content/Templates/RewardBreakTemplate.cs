@@ -1,6 +1,7 @@
 using System.Numerics;
 using Games.Scripts.Data;
 using Games.Scripts.Services;
+using Games.Scripts.Ui;
 using Stonecrest.Content.Art;
 using Stonecrest.Engine.Rendering;
 using Stonecrest.Engine.Scenes;
@@ -36,6 +37,7 @@ public static class RewardBreakTemplate
         var root = Entity.Create("Reward Break", parent);
         var canvas = root.AddComponent<UiCanvas>();
         canvas.sortingOrder = SORTING_ORDER;
+        root.AddComponent<MultiResolution>();
 
         // takes every click, so nothing under the break can be pressed
         var dim = Image(root, "Dim", _plain, Vector2.Zero);

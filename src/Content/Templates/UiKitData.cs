@@ -77,5 +77,8 @@ public sealed class UiKitData
         public float wipeLoadSeconds = 0.3f;
         public float toastSeconds = 1.5f;
         public float holdRepeatSeconds = 0.25f;
+
+        /// <summary>Seconds a demo screen takes to fade in or out.</summary>
+        public float screenFadeSeconds = 0.25f;
     }
 }

@@ -18,6 +18,9 @@ public sealed class UiSceneData
 
     public float tabLabelSize = 30f;
 
+    /// <summary>The tint that greys a locked tab's icon, as "#RRGGBB".</summary>
+    public string tabLockedTint = "#8C8C8C";
+
     /// <summary>Alpha of the dark backdrop that keeps the pointer off everything under a popup.</summary>
     public float popupBackdropAlpha = 0.62f;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Stonecrest.Engine.Diagnostics;
 using Stonecrest.Engine.Mathx;
+using Stonecrest.Engine.Rendering;
 
 namespace Games.Scripts.Core;
 
@@ -37,18 +37,12 @@ public static partial class GameUtils
         return files;
     }
 
-    /// <summary>The frame the window shows, as 24-bit RGB; call it once the frame is drawn. None without a capture (headless).</summary>
-    public static ScreenPixels? TakeScreenShot()
-    {
-        var capture = ScreenCapture;
-        if (capture == null)
-        {
-            Log.Warning("TakeScreenShot: nothing shows frames here, so there is no picture");
-            return null;
-        }
-
-        return capture.ReadShownFrame();
-    }
+    /// <summary>
+    /// The frame the window shows, screen width by screen height in 24-bit RGB, read through the
+    /// engine's frame capture (a plain picture of that size when headless). Call it once the frame
+    /// is drawn; the caller disposes the picture.
+    /// </summary>
+    public static FramePicture TakeScreenShot() => FrameCapture.Current.CaptureScreen(1);
 
     /// <summary>The highest index whose element is at least <paramref name="targetValue"/>, or -1.</summary>
     public static int GetMaxIndexHasValue(int[] arr, int targetValue)

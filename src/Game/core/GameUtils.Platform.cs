@@ -1,5 +1,4 @@
 using System.Globalization;
-using Stonecrest.Engine.Core;
 
 namespace Games.Scripts.Core;
 
@@ -19,8 +18,6 @@ public static partial class GameUtils
 
     private static readonly int[] _alphaCharCodes = { 48, 49, 50, 51, 52, 53, 54, 55, 56, 57, 65, 66, 67, 68, 69, 70 };
 
-    private static readonly RuntimeLocal<IScreenCapture> _screenCapture = new();
-
     /// <summary>The character codes of the hexadecimal digits 0 to 9 and A to F.</summary>
     public static IReadOnlyList<int> AlphaCharCodes => _alphaCharCodes;
 
@@ -29,13 +26,6 @@ public static partial class GameUtils
     /// gameplay generator, so making an id never shifts a seeded roll.
     /// </summary>
     public static Random RandomEngine => Random.Shared;
-
-    /// <summary>Where <see cref="TakeScreenShot"/> reads the shown frame; the backend sets it.</summary>
-    public static IScreenCapture? ScreenCapture
-    {
-        get => _screenCapture.Value;
-        set => _screenCapture.Value = value;
-    }
 
     // a desktop build is none of these
     public static bool IsAndroid() => false;

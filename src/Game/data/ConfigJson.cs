@@ -22,6 +22,7 @@ public static class ConfigJson
         [nameof(SOAudioData)] = ConfigJsonContext.Default.SOAudioData,
         [nameof(SOSoundBank)] = ConfigJsonContext.Default.SOSoundBank,
         [nameof(PopupData)] = ConfigJsonContext.Default.PopupData,
+        [nameof(ScreenData)] = ConfigJsonContext.Default.ScreenData,
         [nameof(SOAllPerksConfig)] = ConfigJsonContext.Default.SOAllPerksConfig,
         [nameof(SOPlayerLevelConfig)] = ConfigJsonContext.Default.SOPlayerLevelConfig,
         [nameof(SOBlockerConfig)] = ConfigJsonContext.Default.SOBlockerConfig,

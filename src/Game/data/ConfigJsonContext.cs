@@ -55,6 +55,7 @@ namespace Games.Scripts.Data;
 [JsonSerializable(typeof(SOAudioData))]
 [JsonSerializable(typeof(SOSoundBank))]
 [JsonSerializable(typeof(PopupData))]
+[JsonSerializable(typeof(ScreenData))]
 [JsonSerializable(typeof(SOAllPerksConfig))]
 [JsonSerializable(typeof(SOPlayerLevelConfig))]
 [JsonSerializable(typeof(SOBlockerConfig))]

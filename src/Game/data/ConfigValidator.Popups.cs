@@ -1,8 +1,9 @@
+using Games.Scripts.Ui;
 using Stonecrest.Engine.Scenes;
 
 namespace Games.Scripts.Data;
 
-// the popup catalogue
+// the popup catalogue, and the rules every view catalogue shares
 public static partial class ConfigValidator
 {
     /// <summary>
@@ -11,25 +12,29 @@ public static partial class ConfigValidator
     /// </summary>
     /// <param name="findClass">the popup class of a class name, or none</param>
     /// <param name="findTemplate">the catalogue entry of a key (a template), or none</param>
-    public static List<ConfigError> ValidatePopups(string file, PopupData data, Func<string, Type?> findClass, Func<string, object?> findTemplate)
+    public static List<ConfigError> ValidatePopups(string file, PopupData data, Func<string, Type?> findClass, Func<string, object?> findTemplate) =>
+        ValidateViewRows(file, "popups", "popup", data.popups, findClass, findTemplate);
+
+    private static List<ConfigError> ValidateViewRows<TView>(string file, string list, string kind, IReadOnlyList<IViewRow<TView>> rows, Func<string, Type?> findClass, Func<string, object?> findTemplate)
+        where TView : UIBaseView
     {
         var errors = new List<ConfigError>();
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        for (var i = 0; i < data.popups.Count; i++)
+        for (var i = 0; i < rows.Count; i++)
         {
-            var info = data.popups[i];
-            var row = Row("popups", i, info.name);
-            var popupClass = findClass(info.typeName);
-            if (popupClass == null)
+            var info = rows[i];
+            var row = Row(list, i, info.Name);
+            var viewClass = findClass(info.TypeName);
+            if (viewClass == null)
             {
-                errors.Add(new ConfigError(file, row, "typeName", $"no popup class is named '{info.typeName}'; the row is never used"));
+                errors.Add(new ConfigError(file, row, "typeName", $"no {kind} class is named '{info.TypeName}'; the row is never used"));
             }
-            else if (!seen.Add(info.typeName))
+            else if (!seen.Add(info.TypeName))
             {
-                errors.Add(new ConfigError(file, row, "typeName", $"an earlier row names {info.typeName}; the first one is used"));
+                errors.Add(new ConfigError(file, row, "typeName", $"an earlier row names {info.TypeName}; the first one is used"));
             }
 
-            var key = info.popupRef.AssetGuid;
+            var key = info.Template.AssetGuid;
             if (key.Length == 0)
             {
                 errors.Add(new ConfigError(file, row, "popupRef", "no template is named"));
@@ -46,9 +51,9 @@ public static partial class ConfigValidator
             {
                 errors.Add(new ConfigError(file, row, "popupRef", $"no template in the catalogue is named '{key}'"));
             }
-            else if (popupClass != null && !Carries(template, popupClass))
+            else if (viewClass != null && !Carries(template, viewClass))
             {
-                errors.Add(new ConfigError(file, row, "popupRef", $"template '{key}' carries no {info.typeName}"));
+                errors.Add(new ConfigError(file, row, "popupRef", $"template '{key}' carries no {info.TypeName}"));
             }
         }
 

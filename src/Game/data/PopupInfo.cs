@@ -1,9 +1,10 @@
 using Games.Scripts.Core;
+using Games.Scripts.Ui;
 
 namespace Games.Scripts.Data;
 
 /// <summary>One row of the popup catalogue: the popup's class name and its template.</summary>
-public sealed class PopupInfo
+public sealed class PopupInfo : IViewRow<UIPopup>
 {
     /// <summary>A label for the designers; not read by the game.</summary>
     public string name = "";
@@ -12,4 +13,10 @@ public sealed class PopupInfo
     public string typeName = "";
 
     public UIPopupReference popupRef = new("");
+
+    string IViewRow<UIPopup>.Name => name;
+
+    string IViewRow<UIPopup>.TypeName => typeName;
+
+    ComponentReference<UIPopup> IViewRow<UIPopup>.Template => popupRef;
 }

@@ -13,11 +13,13 @@ namespace Games.Scripts.Ui;
 /// two later, waits for its condition and fades out through "_Progress" of one of its materials,
 /// picked at random. Every request's two callbacks run once each: a request asked while another
 /// is still under way first settles the earlier one's switch, and the earlier one's completion
-/// waits for the flash that replaced it. The panel itself stays shown.
+/// waits for the flash that replaced it. A wait whose condition can no longer come true (the screen
+/// it waits for failed to load) is ended through <see cref="EndWaitFor"/>. The panel itself stays shown.
 /// </summary>
 public sealed class FlashPanelMediator : MonoSingleton<FlashPanelMediator>
 {
     private static readonly int _progress = Material.PropertyId(Material.PROGRESS);
+    private static readonly Func<bool> _always = static () => true;
 
     public bool isUseFlash;
 
@@ -34,6 +36,9 @@ public sealed class FlashPanelMediator : MonoSingleton<FlashPanelMediator>
     private Action? _completeCallback;
     private bool _callbackDone = true;
     private bool _completeDone = true;
+    private Func<bool> _predicate = _always;
+    private bool _waitEnded;
+    private Func<bool>? _waitOver;
     private Material? _currentMat;
     private Sequence? _seq;
     private RoutineHandle? _wait;
@@ -64,9 +69,26 @@ public sealed class FlashPanelMediator : MonoSingleton<FlashPanelMediator>
             _seq?.Kill();
         }
 
+        _predicate = predicate ?? _always;
+        _waitEnded = false;
         StopRoutine(_wait);
-        _wait = StartRoutine(IEWait(predicate ?? (static () => true)));
+        _wait = StartRoutine(IEWait());
         return this;
+    }
+
+    /// <summary>
+    /// Ends, as if its condition held, the wait of the flash under way when it waits on this very
+    /// <paramref name="predicate"/>; any other flash goes on. Returns whether one was ended.
+    /// </summary>
+    public bool EndWaitFor(Func<bool> predicate)
+    {
+        if (_wait == null || !ReferenceEquals(predicate, _predicate))
+        {
+            return false;
+        }
+
+        _waitEnded = true;
+        return true;
     }
 
     protected override void OnDisabled() => _seq?.Kill();
@@ -87,7 +109,7 @@ public sealed class FlashPanelMediator : MonoSingleton<FlashPanelMediator>
         }
     }
 
-    private IEnumerator IEWait(Func<bool> predicate)
+    private IEnumerator IEWait()
     {
         if (UsesFlash)
         {
@@ -97,7 +119,7 @@ public sealed class FlashPanelMediator : MonoSingleton<FlashPanelMediator>
 
         yield return null;
         RunCallback();
-        yield return Wait.Until(predicate);
+        yield return Wait.Until(_waitOver ??= () => _waitEnded || _predicate());
         _wait = null;
         Flash();
     }

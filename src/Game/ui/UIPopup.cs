@@ -33,35 +33,10 @@ public class UIPopup : UIBaseView
 
     private Action? _closeStep;
     private Action? _pendingOnComplete;
-    private string? _closeLog;
-    private string? _closeLogName;
     private UiGroup? _group;
 
     /// <summary>The catalogue, read from the built-in resource "Data/PopupData" on first use; an empty one (logged) when there is none.</summary>
-    public static PopupData PopupData
-    {
-        get
-        {
-            var data = _popupData.Value;
-            if (data == null)
-            {
-                var found = AssetCatalog.Current.LoadAllBuiltIn<PopupData>(PopupData.RESOURCE_PATH);
-                if (found.Count > 0)
-                {
-                    data = found[0];
-                }
-                else
-                {
-                    Log.Error($"No popup catalogue at '{PopupData.RESOURCE_PATH}'; no popup can open");
-                    data = new PopupData { name = "missing" };
-                }
-
-                _popupData.Value = data;
-            }
-
-            return data;
-        }
-    }
+    public static PopupData PopupData => _popupData.Value ??= PopupData.LoadBuiltIn<PopupData>(PopupData.RESOURCE_PATH);
 
     /// <summary>The one instance of each popup class made so far; never cleared.</summary>
     public static IReadOnlyDictionary<Type, UIPopup> Popups => PopupMap;
@@ -81,36 +56,7 @@ public class UIPopup : UIBaseView
     private UiGroup Group => _group ??= GetComponent<UiGroup>() ?? Entity.AddComponent<UiGroup>();
 
     /// <summary>The popup class of that exact name in the loaded assemblies, or none.</summary>
-    public static Type? FindPopupClass(string typeName)
-    {
-        if (string.IsNullOrEmpty(typeName))
-        {
-            return null;
-        }
-
-        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
-        {
-            Type?[] types;
-            try
-            {
-                types = assembly.GetTypes();
-            }
-            catch (System.Reflection.ReflectionTypeLoadException ex)
-            {
-                types = ex.Types;
-            }
-
-            foreach (var type in types)
-            {
-                if (type != null && type.Name == typeName && !type.IsAbstract && typeof(UIPopup).IsAssignableFrom(type))
-                {
-                    return type;
-                }
-            }
-        }
-
-        return null;
-    }
+    public static Type? FindPopupClass(string typeName) => FindViewClass(typeName, typeof(UIPopup));
 
     /// <summary>Closes every popup made so far, shown or not: each plays its close and runs its close step.</summary>
     public static void CloseAllPopup()
@@ -181,14 +127,7 @@ public class UIPopup : UIBaseView
 
     private void CloseStep()
     {
-        var name = Name;
-        if (!ReferenceEquals(name, _closeLogName))
-        {
-            _closeLogName = name;
-            _closeLog = "Close View: " + name;
-        }
-
-        Log.Info(_closeLog!);
+        Log.Info(CloseLog);
         Entity.Hide();
         var onComplete = _pendingOnComplete;
         _pendingOnComplete = null;

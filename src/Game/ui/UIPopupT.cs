@@ -91,15 +91,14 @@ public abstract class UIPopup<T> : UIPopup where T : UIPopup<T>
             return false;
         }
 
-        var holder = ObjectFinder.GetObject(ObjectID.PopupHolder);
-        if (holder == null)
+        var made = InstantiateUnder(template, ObjectID.PopupHolder, "Popup " + _key);
+        if (made == null)
         {
-            Log.Error($"Popup {_key}: the scene has no popup holder to open it under");
             return false;
         }
 
-        instance = Entity.Instantiate(template, holder);
-        PopupMap[typeof(T)] = instance;
+        instance = made;
+        PopupMap[typeof(T)] = made;
         return true;
     }
 

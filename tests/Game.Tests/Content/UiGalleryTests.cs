@@ -83,13 +83,40 @@ public class UiGalleryTests : GameTest
         Assert.Single(LoadingItem.Instances);
         Tap(Gallery.flashBtn!);
         Frames(30, FRAME);
-        Assert.False(Gallery.panelA!.ActiveSelf);
-        Assert.True(Gallery.panelB!.ActiveSelf);
+        Assert.IsType<GalleryScreenB>(UIView.CurrentScreen);
 
         Tap(Gallery.shortCurtainBtn!);
         Assert.True(LoadingScreen.Instance.animItem!.Entity.ActiveSelf);
         Frames(60, FRAME);
         Assert.False(LoadingScreen.Instance.animItem.Entity.ActiveSelf);
+        Assert.Equal(0, ErrorCount);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_flash_and_the_wipe_switch_to_the_second_demo_screen_and_back_through_the_history(bool flash)
+    {
+        Open();
+        var first = UIView<GalleryScreenA>.GetView()!;
+        Assert.Same(first, UIView.CurrentScreen);
+        var button = flash ? Gallery.flashBtn! : Gallery.wipeBtn!;
+
+        Tap(button);
+        Frames(40, FRAME);
+        var second = UIView<GalleryScreenB>.GetView()!;
+        Assert.Same(second, UIView.CurrentScreen);
+        Assert.Equal(new UIView[] { first }, UIView.HistoryView);
+        Assert.True(second.Entity.ActiveSelf);
+        Assert.False(first.Entity.ActiveSelf);
+
+        Tap(button);
+        Frames(40, FRAME);
+        Assert.Same(first, UIView.CurrentScreen);
+        Assert.Empty(UIView.HistoryView);
+        Assert.True(first.Entity.ActiveSelf);
+        Assert.False(second.Entity.ActiveSelf);
+        Assert.False(FlashPanelMediator.Instance.IsBusy);
         Assert.Equal(0, ErrorCount);
     }
 
@@ -113,7 +140,7 @@ public class UiGalleryTests : GameTest
     }
 
     [Fact]
-    public void The_main_scene_has_a_quiet_logger_and_punchy_hud_buttons_on_a_screen_following_canvas()
+    public void The_main_scene_has_a_quiet_logger_punchy_hud_buttons_screen_following_canvases_a_safe_tab_bar_and_the_overlays()
     {
         ContentBootstrap.Install(Runtime);
         ConfigFiles.Install(Runtime, ConfigFiles.LoadAll().Select(f => f.Asset).ToArray());
@@ -123,10 +150,18 @@ public class UiGalleryTests : GameTest
         var logger = Runtime.Scenes.FindFirst<TeskLogger>()!;
         Assert.Same(logger, TeskLogger.Instance);
         Assert.Equal((false, LogKind.Error), (logger.EnableLog, logger.LogFilter));
-        var canvas = Runtime.Scenes.FindEntity("Canvas")!;
-        Assert.NotNull(canvas.GetComponent<MultiResolution>());
+        var canvases = Runtime.Scenes.FindAll<UiCanvas>(includeInactive: true);
+        Assert.Contains(canvases, c => c.Name == "Popup Canvas");
+        Assert.Contains(canvases, c => c.Name == "Reward Break");
+        Assert.All(canvases, c => Assert.NotNull(c.Entity.GetComponent<MultiResolution>()));
         Assert.NotNull(Runtime.Scenes.FindEntity("Sell Button")!.GetComponent<ButtonEffect>());
         Assert.NotNull(Runtime.Scenes.FindEntity("Reroll Button")!.GetComponent<ButtonEffect>());
+
+        // the tab bar stands in the safe area, and the overlays are there for toasts and flashes
+        var safe = Runtime.Scenes.FindEntity("Navigation Bar")!.Parent!.GetComponent<SafeArea>()!;
+        Assert.Equal((false, true), (safe.includeBottom, safe.includeTop));
+        Assert.NotNull(Toast.Instance.prefabItem);
+        Assert.Equal(2, FlashPanelMediator.Instance.imMats.Length);
     }
 
     [Fact]

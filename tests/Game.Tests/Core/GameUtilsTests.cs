@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Games.Scripts.Core;
+using Stonecrest.Engine.Core;
 using Stonecrest.Engine.Randomness;
+using Stonecrest.Engine.Rendering;
 using Stonecrest.Game.Tests.Support;
 using Xunit;
 
@@ -184,14 +186,21 @@ public class GameUtilsTests : GameTest
     }
 
     [Fact]
-    public void A_screenshot_reads_the_frame_through_the_capture_and_is_none_without_one()
+    public void A_screenshot_reads_the_shown_frame_through_the_engine_capture_at_screen_size()
     {
-        Assert.Null(GameUtils.TakeScreenShot());
+        Runtime.ScreenSize = new Vector2(4f, 3f);
+        using (var headless = GameUtils.TakeScreenShot())
+        {
+            Assert.Equal((4, 3), (headless.Width, headless.Height));
+        }
 
-        var frame = new ScreenPixels(2, 1, new byte[] { 1, 2, 3, 4, 5, 6 });
-        GameUtils.ScreenCapture = new StillCapture(frame);
+        var window = new StillWindow();
+        Runtime.Renderer = window;
+        var shot = GameUtils.TakeScreenShot();
 
-        Assert.Same(frame, GameUtils.TakeScreenShot());
+        // the window's own picture of the frame, at the screen's size, not enlarged
+        Assert.Same(window.Picture, shot);
+        Assert.Equal(new[] { 1 }, window.Scales);
     }
 
     [Fact]
@@ -217,8 +226,31 @@ public class GameUtilsTests : GameTest
         }
     }
 
-    private sealed class StillCapture(ScreenPixels frame) : IScreenCapture
+    private sealed class StillWindow : IFrameRenderer, IFrameCapture
     {
-        public ScreenPixels? ReadShownFrame() => frame;
+        public List<int> Scales { get; } = new();
+
+        public FramePicture Picture { get; } = new Still();
+
+        public void RenderFrame(Runtime runtime)
+        {
+        }
+
+        public FramePicture CaptureScreen(int scale)
+        {
+            Scales.Add(scale);
+            return Picture;
+        }
+
+        public FramePicture CaptureCamera(Camera camera, int width, int height) => Picture;
+
+        private sealed class Still() : FramePicture(2, 1)
+        {
+            public override byte[] EncodePng() => Array.Empty<byte>();
+
+            public override void Dispose()
+            {
+            }
+        }
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Games.Scripts.Battle;
 using Games.Scripts.Screens;
+using Games.Scripts.Ui;
+using Stonecrest.Engine.Core;
 using Stonecrest.Engine.Ui;
 using Stonecrest.Game.Tests.Board;
 using Xunit;
@@ -23,7 +25,7 @@ public class TabBarTests : BoardSceneTest
         BuildScene();
         Assert.Same(Manager.tabs[UIManager.START_TAB], Manager.SelectedTab);
         Assert.True(Manager.tabs[UIManager.START_TAB].btn!.IsSelect);
-        Assert.All(Manager.tabs.Where((_, i) => i != UIManager.START_TAB), t => Assert.False(t.view!.ActiveSelf));
+        Assert.All(Manager.tabs.Where((_, i) => i != UIManager.START_TAB), t => Assert.False(t.view?.ActiveSelf ?? false));
         Frames(3);
         var offers = Loot.Buildings.ToList();
 
@@ -53,14 +55,14 @@ public class TabBarTests : BoardSceneTest
         Frame();
         Assert.True(Bar.Entity.ActiveSelf);
         Assert.InRange(Bar.alpha, reached, 1f);
-        TapTab(0);
+        TapTab(1);
         Assert.Same(Manager.tabs[UIManager.START_TAB], Manager.SelectedTab);
 
         Frames(FADE_FRAMES);
-        TapTab(0);
+        TapTab(1);
 
-        Assert.Same(Manager.tabs[0], Manager.SelectedTab);
-        Assert.True(Manager.tabs[0].view!.ActiveSelf);
+        Assert.Same(Manager.tabs[1], Manager.SelectedTab);
+        Assert.True(Manager.tabs[1].view!.ActiveSelf);
         Assert.False(Manager.tabs[UIManager.START_TAB].view!.ActiveSelf);
         Assert.True(Manager.bgHome!.Entity.ActiveSelf);
     }
@@ -91,7 +93,7 @@ public class TabBarTests : BoardSceneTest
         BattleController.StateBattle = BattleState.None;
         Manager.OnEndBattle();
         Frames(FADE_FRAMES * 2);
-        TapTab(4);
+        TapTab(3);
         var starts = new List<int>();
         BattleController.OnStartBattle.AddListener(starts.Add);
 
@@ -104,11 +106,54 @@ public class TabBarTests : BoardSceneTest
         Assert.Equal(BattleState.StartBattle, BattleController.StateBattle);
     }
 
+    [Theory]
+    [InlineData("Shop", 0)]
+    [InlineData("Events", 4)]
+    public void A_locked_tab_punches_and_says_coming_soon_and_selects_nothing(string name, int index)
+    {
+        StartScene();
+        Frames(FADE_FRAMES);
+        BattleController.StateBattle = BattleState.None;
+        Manager.OnEndBattle();
+        Frames(FADE_FRAMES * 2);
+        var tab = Runtime.Scenes.FindEntity(name + " Tab")!;
+        // it keeps its place in the bar without a screen to select
+        Assert.Equal((null, null), (Manager.tabs[index].btn, Manager.tabs[index].view));
+
+        PointerDown(At(tab));
+        Assert.True(tab.LocalScale.X > 1f);
+        PointerUp(At(tab));
+
+        Assert.Equal("Coming soon!!!", Assert.Single(ToastItem.Instances).toastTxt!.text);
+        Assert.Same(Manager.tabs[UIManager.START_TAB], Manager.SelectedTab);
+        Assert.True(Manager.tabs[UIManager.START_TAB].view!.ActiveSelf);
+        Frames(FADE_FRAMES);
+        Assert.Equal(1f, tab.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void The_bar_stands_on_the_foot_of_the_screen_s_safe_area()
+    {
+        Runtime.SafeArea = new RectF(0f, 100f, 1080f, 1720f);
+        BuildScene();
+
+        var rect = Bar.Entity.GetComponent<UiRect>()!;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        Assert.Equal(100f, rect.Canvas!.WorldToScreen(corners[0]).Y, 2);
+    }
+
     private void TapTab(int index)
     {
-        var rect = Manager.tabs[index].btn!.Entity.GetComponent<UiRect>()!;
-        var at = rect.Canvas!.WorldToScreen(rect.WorldPosition) + new Vector2(0f, 60f);
+        var at = At(Manager.tabs[index].btn!.Entity);
         PointerDown(at);
         PointerUp(at);
+    }
+
+    // a little above the tab's foot, where its back takes the tap
+    private static Vector2 At(Stonecrest.Engine.Scenes.Entity tab)
+    {
+        var rect = tab.GetComponent<UiRect>()!;
+        return rect.Canvas!.WorldToScreen(rect.WorldPosition) + new Vector2(0f, 60f);
     }
 }
