@@ -34,7 +34,7 @@ public static class Program
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 600;
         // first, so it pays the cold start a player's launch pays
         var startup = StartupBench.Measure();
-        Console.WriteLine($"start-up to the first offers: {startup.WallMs:F0} ms wall, {startup.Frames} frames "
+        Console.WriteLine($"start-up to the home screen: {startup.WallMs:F0} ms wall, {startup.Frames} frames "
             + $"(the loading bar's 1.4 s of game time at 60 fps is about 90), {startup.BusyMsPerFrame:F3} ms busy per frame "
             + $"= {startup.BusyMsPerFrame / FRAME_BUDGET_MS:P1} of budget");
         Report("engine frame, 2000 sprites", MeasureFrames(frames, 2000));
