@@ -17,7 +17,7 @@ public static class HomeArt
     public const int CARD_WIDTH = 780;
     public const int CARD_HEIGHT = 1000;
     public const int PICTURE_WIDTH = 700;
-    public const int PICTURE_HEIGHT = 560;
+    public const int PICTURE_HEIGHT = 620;
     public const int PORTRAIT = 104;
 
     /// <summary>The saved coins' mark: a struck gold coin.</summary>
@@ -100,7 +100,7 @@ public static class HomeArt
     {
         s.Box(6, 6, CARD_WIDTH - 12, CARD_HEIGHT - 12, Palette.Plank, Palette.WoodDark, 52, 8f);
         s.Box(30, 30, CARD_WIDTH - 60, CARD_HEIGHT - 60, Palette.Cream, Palette.Wheat, 38, 6f, Palette.Gold);
-        s.Box(34, 326, PICTURE_WIDTH + 12, PICTURE_HEIGHT + 12, Palette.Night, null, 30, 6f, Palette.WoodDark);
+        s.Box(34, 296, PICTURE_WIDTH + 12, PICTURE_HEIGHT + 12, Palette.Night, null, 30, 6f, Palette.WoodDark);
         s.Box(60, 48, CARD_WIDTH - 120, 200, Palette.SoilDark, Palette.Night, 30, 4f, Palette.WoodDark);
     });
 
@@ -158,8 +158,8 @@ public static class HomeArt
     });
 
     /// <summary>A small dark plate under a HUD label.</summary>
-    public static Sprite Chip { get; } = Make("hud chip", 260, 72, s =>
-        s.Box(3, 3, 254, 66, Palette.Ink.WithAlpha(0.6f), null, 30, 3f, Palette.WoodDark));
+    public static Sprite Chip { get; } = Make("hud chip", 210, 64, s =>
+        s.Box(3, 3, 204, 58, Palette.Ink.WithAlpha(0.6f), null, 28, 3f, Palette.WoodDark));
 
     /// <summary>A row of the settings: a dark wooden plate.</summary>
     public static Sprite SettingRow { get; } = Make("setting row", 760, 140, s =>
@@ -196,6 +196,8 @@ public static class HomeArt
     public static Sprite WinBurst { get; } = Make("win burst", 600, 460, s =>
     {
         s.Shape(Palette.Gold.WithAlpha(0.55f), Palette.Amber.WithAlpha(0.2f), 0f, Motifs.BurstPoints(300, 240, 230, 120, 14));
+        Confetti(s, (60, 300, 20f, Palette.Roof), (540, 250, -30f, Palette.Royal), (150, 430, 50f, Palette.Leaf), (450, 440, -15f, Palette.Arcane),
+            (40, 170, 70f, Palette.Royal), (560, 160, 10f, Palette.Roof), (210, 40, -40f, Palette.Arcane), (390, 30, 35f, Palette.Leaf));
         s.Shape(Palette.Wheat, null, 3f, Motifs.StarPoints(90, 380, 30, 13));
         s.Shape(Palette.Wheat, null, 3f, Motifs.StarPoints(510, 390, 26, 11));
         s.Shape(Palette.Wheat, null, 3f, Motifs.StarPoints(130, 120, 20, 9));
@@ -231,6 +233,19 @@ public static class HomeArt
         var back = left ? 86f : 44f;
         s.Shape(Palette.Cream, Palette.Wheat, Sketch.LINE, new(tip, 100), new(back, 150), new(back, 50));
     });
+
+    // little strips of paper, each turned its own way
+    private static void Confetti(Sketch s, params (float X, float Y, float TurnDeg, Colour Colour)[] pieces)
+    {
+        foreach (var (x, y, turn, colour) in pieces)
+        {
+            var a = turn * MathF.PI / 180f;
+            var along = new Vector2(MathF.Cos(a), MathF.Sin(a)) * 16f;
+            var across = new Vector2(-MathF.Sin(a), MathF.Cos(a)) * 7f;
+            var c = new Vector2(x, y);
+            s.Shape(colour, null, 2f, c - along - across, c + along - across, c + along + across, c - along + across);
+        }
+    }
 
     private static void Speaker(Sketch s) =>
         s.Shape(Palette.Cream, Palette.MarbleDark, Sketch.LINE, new(10, 30), new(24, 30), new(42, 12), new(42, 68), new(24, 50), new(10, 50));

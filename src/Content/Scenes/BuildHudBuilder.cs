@@ -88,10 +88,10 @@ public static class BuildHudBuilder
         chip.Rect.AnchorMin = chip.Rect.AnchorMax = _bottom;
         chip.Rect.AnchoredPosition = at;
         chip.raycastTarget = false;
-        var mark = UiParts.Image(chip.Entity, "Icon", icon, new Vector2(-90f, 0f));
-        mark.Rect.SizeDelta = new Vector2(56f);
+        var mark = UiParts.Image(chip.Entity, "Icon", icon, new Vector2(-76f, 0f));
+        mark.Rect.SizeDelta = new Vector2(48f);
         mark.raycastTarget = false;
-        var text = UiParts.Text(chip.Entity, "Value", "", size, Palette.Cream, new Vector2(28f, 0f), new Vector2(190f, 60f));
+        var text = UiParts.Text(chip.Entity, "Value", "", size, Palette.Cream, new Vector2(24f, 0f), new Vector2(160f, 56f));
         text.wrap = false;
         return text;
     }

@@ -62,7 +62,7 @@ public static class HomeScreenBuilder
         holder.AnchoredPosition = layout.cardAt.At;
         holder.SizeDelta = new Vector2(HomeArt.CARD_WIDTH, HomeArt.CARD_HEIGHT);
         carousel.levelContainer = cards;
-        carousel.levelPrefab = LevelCardTemplates.Build(SOCampaign.Instance, data.card);
+        carousel.levelPrefab = LevelCardTemplates.Build(SOCampaign.Instance, data.card, BattlefieldScene.LoadData());
 
         var ribbon = UiParts.Image(root, "Name Ribbon", HomeArt.NameRibbon, layout.nameAt.At);
         ribbon.raycastTarget = false;

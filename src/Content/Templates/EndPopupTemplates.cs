@@ -50,7 +50,7 @@ public static class EndPopupTemplates
         var coin = UiParts.Image(panel, "Coin", HomeArt.CoinIcon, new Vector2(-90f, -185f));
         coin.Rect.SizeDelta = new Vector2(96f);
         coin.raycastTarget = false;
-        popup.coinTxt = UiParts.Text(panel, "Coins", "", 84f, Palette.AmberDark, new Vector2(60f, -185f), new Vector2(300f, 110f));
+        popup.coinTxt = UiParts.Text(panel, "Coins", "", 84f, Palette.AmberDark, new Vector2(120f, -185f), new Vector2(260f, 110f));
         popup.coinTxt.alignment = TextAlignment.Left;
         popup.coinTxt.wrap = false;
         popup.claimBtn = LabelledButton(panel, "Claim Button", button, texts.claim, new Vector2(0f, -330f));

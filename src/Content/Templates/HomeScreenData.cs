@@ -56,6 +56,9 @@ public sealed class HomeScreenData
     public sealed class CardLayout
     {
         public Spot pictureAt = new();
+
+        /// <summary>How much larger the battlefield's props stand on the picture than on the field, so they read at a glance.</summary>
+        public float propScale;
         public Spot badgeAt = new();
         public float badgeSize;
         public Spot enemiesLabelAt = new();

@@ -10,13 +10,17 @@ using Stonecrest.Engine.Ui;
 namespace Stonecrest.Content.Templates;
 
 /// <summary>
-/// One card template per carousel entry of the campaign: the level's picture (its background),
-/// its number, the enemies met on its waves in the order they first come, and a veil with a
-/// padlock shown while the level is locked. Everything but the lock greys with it.
+/// One card template per carousel entry of the campaign: the level's picture (its background
+/// with the map decoration its battlefield shows), its number, the enemies met on its waves in
+/// the order they first come, and a veil with a padlock shown while the level is locked.
+/// Everything but the lock greys with it.
 /// </summary>
 public static class LevelCardTemplates
 {
-    public static LevelView[] Build(SOCampaign? campaign, HomeScreenData.CardLayout layout)
+    // the battlefield shows one of its four map decorations by the level's number
+    private const int MAP_DECORATIONS = 4;
+
+    public static LevelView[] Build(SOCampaign? campaign, HomeScreenData.CardLayout layout, BattleSceneData field)
     {
         if (campaign == null)
         {
@@ -27,13 +31,14 @@ public static class LevelCardTemplates
         var cards = new LevelView[campaign.LevelViewInfos.Count];
         for (var i = 0; i < cards.Length; i++)
         {
-            cards[i] = BuildCard(i, campaign.LevelViewInfos[i], Enemies(campaign.GetLevelData(i), SOEnemyData.Instance?.CatalogueFor(i), arts), layout);
+            var props = field.mapDecorations.Count > 0 ? field.mapDecorations[i % MAP_DECORATIONS % field.mapDecorations.Count] : new List<PropPlacement>();
+            cards[i] = BuildCard(i, campaign.LevelViewInfos[i], Enemies(campaign.GetLevelData(i), SOEnemyData.Instance?.CatalogueFor(i), arts), layout, Props(props, field, layout.propScale));
         }
 
         return cards;
     }
 
-    public static LevelView BuildCard(int index, LevelViewInfo entry, IReadOnlyList<Sprite> enemies, HomeScreenData.CardLayout layout)
+    public static LevelView BuildCard(int index, LevelViewInfo entry, IReadOnlyList<Sprite> enemies, HomeScreenData.CardLayout layout, IReadOnlyList<(Sprite Sprite, Vector2 At, Vector2 Size)> props)
     {
         var root = Entity.CreateTemplate(FormattableString.Invariant($"Level Card {index}"));
         var frame = root.AddComponent<UiImage>();
@@ -54,6 +59,14 @@ public static class LevelCardTemplates
         }
 
         pictures.Add(picture);
+        foreach (var (sprite, at, size) in props)
+        {
+            var prop = UiParts.Image(root, sprite.Name, sprite, layout.pictureAt.At + at);
+            prop.Rect.SizeDelta = size;
+            prop.raycastTarget = false;
+            pictures.Add(prop);
+        }
+
         var badge = UiParts.Image(root, "Number Badge", HomeArt.NumberBadge, layout.badgeAt.At);
         badge.raycastTarget = false;
         pictures.Add(badge);
@@ -98,6 +111,29 @@ public static class LevelCardTemplates
         }
 
         return shown;
+    }
+
+    // the decoration's props where they stand on the field, on the picture's scale; the far ones first, so the near ones draw over them
+    private static List<(Sprite Sprite, Vector2 At, Vector2 Size)> Props(List<PropPlacement> placements, BattleSceneData field, float scale)
+    {
+        var props = new List<(Sprite, Vector2, Vector2)>();
+        if (field.groundWidth <= 0f || field.groundHeight <= 0f)
+        {
+            return props;
+        }
+
+        var perUnit = new Vector2(HomeArt.PICTURE_WIDTH / field.groundWidth, HomeArt.PICTURE_HEIGHT / field.groundHeight);
+        foreach (var placement in placements.OrderByDescending(p => p.y))
+        {
+            var sprite = BattlefieldArt.Prop(placement.prop);
+            var size = new Vector2(sprite.Width, sprite.Height) / sprite.PixelsPerUnit * placement.scale * perUnit.X * scale;
+            // a prop stands on its foot, kept inside the picture; the picture's rect is placed by its centre
+            var x = Math.Clamp(placement.x * perUnit.X, (size.X - HomeArt.PICTURE_WIDTH) / 2f, (HomeArt.PICTURE_WIDTH - size.X) / 2f);
+            var footY = Math.Clamp(((placement.y - field.groundY) * perUnit.Y) - (HomeArt.PICTURE_HEIGHT / 2f), -HomeArt.PICTURE_HEIGHT / 2f, (HomeArt.PICTURE_HEIGHT / 2f) - size.Y);
+            props.Add((sprite, new Vector2(x, footY + (size.Y * (0.5f - sprite.Pivot.Y))), size));
+        }
+
+        return props;
     }
 
     // each kind of enemy of the level's waves once, in the order they first come
