@@ -5,6 +5,7 @@ using Games.Scripts.Data;
 using Games.Scripts.Screens;
 using Games.Scripts.Ui;
 using Stonecrest.Engine.Assets;
+using Stonecrest.Engine.Storage;
 using Stonecrest.Game.Tests.Board;
 
 namespace Stonecrest.Game.Tests.Battle;
@@ -23,6 +24,11 @@ public abstract class BattleSceneTest : BoardSceneTest
     protected const string ARCHER = "unit/archer";
     protected const string GOBLIN = "unit/goblin";
     protected const string OGRE = "unit/ogre";
+
+    protected BattleSceneTest(AppSettings? settings = null, DataFolders? folders = null)
+        : base(settings, folders)
+    {
+    }
 
     protected BattleController Battle => BattleController.Instance;
 

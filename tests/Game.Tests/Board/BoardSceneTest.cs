@@ -27,8 +27,8 @@ public abstract class BoardSceneTest : GameTest
     /// <summary>Frames that cover a slide or a return of 0.15 s and the bounce after it.</summary>
     protected const int SETTLE_FRAMES = 30;
 
-    protected BoardSceneTest(AppSettings? settings = null)
-        : base(settings: settings)
+    protected BoardSceneTest(AppSettings? settings = null, DataFolders? folders = null)
+        : base(folders, settings)
     {
     }
 
