@@ -31,8 +31,8 @@ public static class HomeScreenBuilder
         return home;
     }
 
-    /// <summary>An image button with the press look and punch, placed by its centre from an anchor of its parent.</summary>
-    public static UiButton IconButton(Entity parent, string name, Sprite face, Sprite? icon, Vector2 anchor, Vector2 at)
+    /// <summary>An image button with the press punch, and the press look unless its owner tints it, placed by its centre from an anchor of its parent.</summary>
+    public static UiButton IconButton(Entity parent, string name, Sprite face, Sprite? icon, Vector2 anchor, Vector2 at, bool look = true)
     {
         var image = UiParts.Image(parent, name, face, Vector2.Zero);
         image.Rect.AnchorMin = image.Rect.AnchorMax = anchor;
@@ -43,7 +43,11 @@ public static class HomeScreenBuilder
         }
 
         image.Entity.AddComponent<ButtonEffect>();
-        image.Entity.AddComponent<UiButtonLook>();
+        if (look)
+        {
+            image.Entity.AddComponent<UiButtonLook>();
+        }
+
         return image.Entity.AddComponent<UiButton>();
     }
 
@@ -72,7 +76,8 @@ public static class HomeScreenBuilder
         carousel.btnNext = IconButton(root, "Next Button", HomeArt.ArrowRight, null, new Vector2(0.5f), layout.nextAt.At);
         carousel.btnPrev = IconButton(root, "Prev Button", HomeArt.ArrowLeft, null, new Vector2(0.5f), layout.nextAt.At with { X = -layout.nextAt.x });
 
-        var fight = IconButton(root, "Carousel Fight Button", HomeArt.FightButton, null, new Vector2(0.5f), layout.fightAt.At);
+        // the carousel tints its Fight grey on a locked card
+        var fight = IconButton(root, "Carousel Fight Button", HomeArt.FightButton, null, new Vector2(0.5f), layout.fightAt.At, look: false);
         UiParts.Text(fight.Entity, "Label", layout.fightLabel, layout.fightLabelSize, Palette.Cream, new Vector2(50f, 10f), new Vector2(320f, 120f));
         carousel.fightBtn = fight;
 
