@@ -1,6 +1,5 @@
 using Games.Scripts.Battle;
 using Games.Scripts.Perks;
-using Games.Scripts.Services;
 using Stonecrest.Engine.Scenes;
 using Stonecrest.Engine.Tweens;
 using Stonecrest.Engine.Ui;
@@ -89,11 +88,7 @@ public sealed class BattleScreen : Component
         }
     }
 
-    public void OnOpenSettingBtn()
-    {
-        AudioManager.PlayAudio(AudioClipType.Tap_UI);
-        SettingPopup.OpenViewAsync(static popup => popup.ShowViews());
-    }
+    public void OnOpenSettingBtn() => SettingPopup.OpenFromButton();
 
     protected override void OnEnabled()
     {

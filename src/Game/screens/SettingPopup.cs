@@ -35,6 +35,13 @@ public sealed class SettingPopup : UIPopup<SettingPopup>
     private Action? _onClose;
     private Action? _onEndGame;
 
+    /// <summary>What every settings button does: a tap, then the popup opened and filled.</summary>
+    public static void OpenFromButton()
+    {
+        AudioManager.PlayAudio(AudioClipType.Tap_UI);
+        OpenViewAsync(static popup => popup.ShowViews());
+    }
+
     /// <summary>Called by every opener once the popup is open: the switches as saved, and the level's buttons while one runs.</summary>
     public void ShowViews()
     {

@@ -172,11 +172,7 @@ public sealed class WaitBattleScreen : Component
         BattleController.Instance.BeginStartBattle(levelIndex);
     }
 
-    public void OnSettingBtn()
-    {
-        AudioManager.PlayAudio(AudioClipType.Tap_UI);
-        SettingPopup.OpenViewAsync(static popup => popup.ShowViews());
-    }
+    public void OnSettingBtn() => SettingPopup.OpenFromButton();
 
     public void OnQuestBtn() => QuestButton.OnQuestBtn();
 

@@ -27,18 +27,31 @@ public class SettingAndClaimTests : HomeSceneTest
     private string DataDir => Runtime.Folders!.UserData;
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_settings_show_the_saved_switches_and_end_game_and_resume_only_in_a_level(bool inLevel)
+    [InlineData("the carousel")]
+    [InlineData("the battle HUD")]
+    [InlineData("the upgrade screen")]
+    public void The_settings_show_the_saved_switches_and_end_game_and_resume_only_in_a_level(string from)
     {
         GameSettingsModel.Instance.IsMusicOn.Value = false;
         OpenHome();
-        if (inLevel)
+        var inLevel = from == "the battle HUD";
+        SettingPopup popup;
+        if (from == "the upgrade screen")
         {
-            StartLevel();
+            Manager.ChangeViews(Manager.tabs[1]);
+            Tap(Runtime.Scenes.FindFirst<UpgradeScreen>()!.settingBtn!);
+            Frames(SETTLE_FRAMES);
+            popup = UIPopup<SettingPopup>.GetView()!;
         }
+        else
+        {
+            if (inLevel)
+            {
+                StartLevel();
+            }
 
-        var popup = OpenSettings();
+            popup = OpenSettings();
+        }
 
         Assert.Equal(0f, Runtime.Time.Scale);
         Assert.True(popup.closeBtn!.Entity.ActiveInHierarchy);
