@@ -152,6 +152,29 @@ public class SettingAndClaimTests : HomeSceneTest
     }
 
     [Fact]
+    public void After_a_claim_the_tab_bar_fades_in_only_once_the_popup_has_closed_and_the_popups_draw_over_the_huds_and_the_bar()
+    {
+        StartScene(OneLevel(100, Wave((GOBLIN_ID, 1, 0)), Wave((GOBLIN_ID, 1, 0))));
+        Frames(HOME_FRAMES);
+        WinTheOnlyWave();
+        var win = UIPopup<WinPopup>.GetView()!;
+        var popupCanvas = UiCanvas.RootOf(win.Entity)!;
+        Assert.All(new[] { UiCanvas.RootOf(BattleHud.Entity)!, UiCanvas.RootOf(Manager.navigationBar!.Entity)! }, c => Assert.True(c.sortingOrder < popupCanvas.sortingOrder && c.mode == popupCanvas.mode));
+
+        Tap(win.claimBtn!);
+        // the close plays on real time while game time stands: the bar waits at 0
+        Frames(10);
+        Assert.Equal(0f, Runtime.Time.Scale);
+        Assert.Equal(0f, Manager.navigationBar.alpha);
+        Frames(12);
+        Assert.Equal(1f, Runtime.Time.Scale);
+        Frames(10);
+        Assert.InRange(Manager.navigationBar.alpha, 0.05f, 0.95f);
+        Frames(30);
+        Assert.Equal(1f, Manager.navigationBar.alpha);
+    }
+
+    [Fact]
     public void Claim_and_end_game_called_again_once_the_level_has_ended_only_close()
     {
         StartScene(OneLevel(100, Wave((GOBLIN_ID, 1, 0)), Wave((GOBLIN_ID, 1, 0))));
