@@ -46,7 +46,7 @@ public static class EndPopupTemplates
 
     private static void Fill<T>(EndOfLevelPopup<T> popup, Entity panel, EndPopupData texts, Sprite button, Colour ink) where T : EndOfLevelPopup<T>
     {
-        UiParts.Text(panel, "Reward Line", texts.rewardLine, 44f, ink, new Vector2(0f, -80f), new Vector2(760f, 110f));
+        UiParts.Text(panel, "Reward Line", texts.rewardLine, 44f, ink, new Vector2(0f, -62f), new Vector2(760f, 110f));
         var coin = UiParts.Image(panel, "Coin", HomeArt.CoinIcon, new Vector2(-90f, -185f));
         coin.Rect.SizeDelta = new Vector2(96f);
         coin.raycastTarget = false;

@@ -187,6 +187,24 @@ public class HudTests : HomeSceneTest
     }
 
     [Fact]
+    public void A_tutorial_step_shows_and_hides_fight_and_roll_and_the_next_wave_s_end_shows_them_again()
+    {
+        StartScene(OneLevel(40, Wave((0, 1, 0)), Wave((0, 1, 0))));
+
+        TutorialController.OnActiveBtnFight.Dispatch(false);
+        TutorialController.OnActiveBtnReroll.Dispatch(false);
+        Assert.False(BuildHud.fightBtn!.Entity.ActiveSelf || BuildHud.rollBtn!.Entity.ActiveSelf);
+        TutorialController.OnActiveBtnReroll.Dispatch(true);
+        Assert.True(BuildHud.rollBtn!.Entity.ActiveSelf);
+        Assert.False(BuildHud.fightBtn.Entity.ActiveSelf);
+
+        BattleController.StateBattle = BattleState.Fight;
+        Assert.True(Runtime.RunUntil(() => Spawner.IsSpawnEnemyAll));
+        Kill(BattleController.EnemyUnits[0]);
+        Assert.True(BuildHud.fightBtn.Entity.ActiveSelf && BuildHud.rollBtn.Entity.ActiveSelf);
+    }
+
+    [Fact]
     public void Fight_hides_the_build_hud_within_its_own_tap_and_still_sounds()
     {
         StartScene();
