@@ -160,6 +160,9 @@ internal sealed class MaterialShader : IDisposable
     /// <summary>False when the shader could not be built (materials then draw plainly).</summary>
     public bool IsReady => _ready;
 
+    /// <summary>True between a <see cref="Begin"/> that switched the shader on and its <see cref="End"/>.</summary>
+    public bool IsActive => _active;
+
     /// <summary>Share of a sprite to cut from the right, 0 to 1.</summary>
     public static float ClipRight(Material? material) => material == null ? 0f : Math.Clamp(material.GetFloat(_clipId), 0f, 1f);
 

@@ -59,11 +59,12 @@ internal sealed class ParticlePainter : IPainter, IDisposable
             {
                 var sprite = emitter.sprite;
                 var place = new SpriteDrawer.Placement { At = at, Size = new Vector2(size * sprite.Width / MathF.Max(sprite.Height, 1), size) };
-                SpriteDrawer.Draw(context.Sprites.Get(sprite), sprite, place, colour, null, context.Materials, emitter.additive);
+                SpriteDrawer.Draw(context, sprite, place, colour, null, emitter.additive);
             }
             else
             {
                 var dest = new Rectangle(at.X, at.Y, size, size);
+                context.Counter.Quads(_dot.Id, 1);
                 Raylib.DrawTexturePro(_dot, source, dest, new Vector2(size / 2f), 0f, Blending.Premultiply(colour, emitter.additive));
             }
         }

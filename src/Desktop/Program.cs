@@ -17,6 +17,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        StartupTrace.Mark("main");
         var (options, error) = DesktopOptions.Parse(args);
         if (options == null)
         {
@@ -49,6 +50,7 @@ public static class Program
             LogSinks = new ILogSink[] { fileLog, consoleLog },
         });
         Log.Info($"Saves in {folders.UserData}; log in {logPath}");
+        StartupTrace.Mark("runtime");
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -59,6 +61,7 @@ public static class Program
             return 1;
         }
 
+        StartupTrace.Mark("window");
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.InitAudioDevice();
@@ -72,14 +75,17 @@ public static class Program
             Log.Info("No audio device is ready; the game plays silently");
         }
 
+        StartupTrace.Mark("audio");
         var exitCode = 0;
         using (var renderer = new RaylibRenderer(runtime.ScreenSize))
         {
             runtime.GetSystem<RenderSystem>();
+            StartupTrace.Mark("renderer");
             renderer.AddPainter(new UiPainter());
             runtime.Renderer = renderer;
             renderer.AddPainter(new SkeletonPainter());
             ContentBootstrap.Install(runtime);
+            StartupTrace.Mark("content");
             runtime.Scenes.Load(StartScene(options.Scene));
 
             var frame = 0;
@@ -90,6 +96,11 @@ public static class Program
                 KeyPresses.Poll();
                 ScreenshotKeys.Poll(runtime);
                 runtime.Step();
+                if (frame == 0)
+                {
+                    StartupTrace.Mark("first frame");
+                }
+
                 frame++;
             }
 
@@ -111,6 +122,7 @@ public static class Program
         }
 
         Raylib.CloseWindow();
+        StartupTrace.Mark("closed");
         return exitCode;
     }
 

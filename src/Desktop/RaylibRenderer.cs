@@ -42,7 +42,17 @@ internal sealed class RaylibRenderer : IFrameRenderer, IFrameCapture, IDisposabl
     public Letterbox CurrentLetterbox =>
         Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), _frameSize);
 
+    /// <summary>Draw calls and texture switches of the last frame drawn into the reference target.</summary>
+    public DrawCounter Counter => _context.Counter;
+
     public void RenderFrame(Runtime runtime)
+    {
+        DrawFrame(runtime);
+        Present();
+    }
+
+    /// <summary>Draws the runtime's render lists into the reference-sized target, without showing it.</summary>
+    public void DrawFrame(Runtime runtime)
     {
         var render = runtime.GetSystem<RenderSystem>();
         var items = render.Items;
@@ -58,6 +68,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IFrameCapture, IDisposabl
         var camera = Camera.Main;
         _context.Camera = camera;
         Raylib.BeginTextureMode(_frame);
+        _context.Counter.Reset();
         _sprites.Drawing = true;
         Raylib.ClearBackground((camera?.background ?? Colour.Black).WithAlpha(1f).ToRaylib());
         if (camera != null)
@@ -77,7 +88,10 @@ internal sealed class RaylibRenderer : IFrameRenderer, IFrameCapture, IDisposabl
         Blending.Reset();
         _sprites.Drawing = false;
         Raylib.EndTextureMode();
+    }
 
+    private void Present()
+    {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         var box = CurrentLetterbox;
@@ -203,14 +217,14 @@ internal sealed class RaylibRenderer : IFrameRenderer, IFrameCapture, IDisposabl
                     ClipRight = MaterialShader.ClipRight(item.Material),
                 };
                 Blending.Premultiplied();
-                SpriteDrawer.Draw(_sprites.Get(sprite), sprite, place, item.Colour, item.Material, _materials);
+                SpriteDrawer.Draw(_context, sprite, place, item.Colour, item.Material);
                 break;
             case RenderItemKind.Custom:
                 PaintCustom(item);
                 break;
             case RenderItemKind.Text when item.Text != null:
                 var size = item.TextSize * MathF.Abs(item.Scale.Y) * pixelsPerUnit;
-                var measured = Raylib.MeasureTextEx(_fonts.Font, item.Text, size, 0);
+                var measured = _context.MeasureText(item.Text, size);
                 var x = item.Alignment switch
                 {
                     TextAlignment.Left => 0,
@@ -218,7 +232,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IFrameCapture, IDisposabl
                     _ => measured.X / 2,
                 };
                 Blending.Straight();
-                Raylib.DrawTextPro(_fonts.Font, item.Text, at, new Vector2(x, measured.Y / 2), -item.RotationZ, size, 0, MaterialShader.Tint(item.Material, item.Colour).ToRaylib());
+                _context.DrawText(item.Text, at, new Vector2(x, measured.Y / 2), -item.RotationZ, size, MaterialShader.Tint(item.Material, item.Colour).ToRaylib());
                 break;
         }
     }

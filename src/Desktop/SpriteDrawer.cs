@@ -34,7 +34,7 @@ internal static class SpriteDrawer
     }
 
     /// <summary>Draws under premultiplied blending with a straight tint; the material's shader is switched on around it.</summary>
-    public static void Draw(Texture2D texture, Sprite sprite, in Placement place, Colour tint, Material? material, MaterialShader shader, bool additive = false)
+    public static void Draw(DrawContext context, Sprite sprite, in Placement place, Colour tint, Material? material, bool additive = false)
     {
         if (place.Size.X <= 0f || place.Size.Y <= 0f || place.ClipRight >= 1f)
         {
@@ -42,12 +42,13 @@ internal static class SpriteDrawer
         }
 
         var colour = Blending.Premultiply(MaterialShader.Tint(material, tint), additive);
-        shader.Begin(material, new Vector2(sprite.Width, sprite.Height));
-        DrawQuads(texture, sprite, place, colour);
-        shader.End();
+        var texture = context.Sprites.Get(sprite);
+        context.Materials.Begin(material, new Vector2(sprite.Width, sprite.Height));
+        DrawQuads(context.Counter, texture, sprite, place, colour);
+        context.Materials.End();
     }
 
-    private static void DrawQuads(Texture2D texture, Sprite sprite, in Placement place, Color colour)
+    private static void DrawQuads(DrawCounter counter, Texture2D texture, Sprite sprite, in Placement place, Color colour)
     {
         var w = place.Size.X;
         var h = place.Size.Y;
@@ -131,6 +132,7 @@ internal static class SpriteDrawer
                 }
 
                 var dest = new Rectangle(place.At.X, place.At.Y, x1 - x0, y1 - y0);
+                counter.Quads(texture.Id, 1);
                 Raylib.DrawTexturePro(texture, source, dest, pivot - new Vector2(qx, qy), place.Rotation, colour);
             }
         }

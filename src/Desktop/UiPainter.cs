@@ -53,6 +53,7 @@ internal sealed class UiPainter : IPainter
         if (_clips.Count > 0)
         {
             Raylib.EndScissorMode();
+            context.Counter.Flush();
             _clips.Clear();
         }
     }
@@ -195,6 +196,7 @@ internal sealed class UiPainter : IPainter
         _context.Materials.Begin(material, new Vector2(sprite.Width, sprite.Height));
         // triangles go out as quads with a repeated corner, as Raylib's own shapes do: rlgl's
         // batch keeps a texture only within one draw mode
+        _context.Counter.Quads(texture.Id, fan ? outline.Length - 1 : outline.Length - 2);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(Colour.ToByte(tint.R), Colour.ToByte(tint.G), Colour.ToByte(tint.B), Colour.ToByte(tint.A));
@@ -310,11 +312,15 @@ internal sealed class UiPainter : IPainter
         else
         {
             Raylib.EndScissorMode();
+            _context.Counter.Flush();
         }
     }
 
-    private static void ApplyClip(Rectangle clip) =>
+    private void ApplyClip(Rectangle clip)
+    {
         Raylib.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+        _context.Counter.Flush();
+    }
 
     private static Rectangle Intersect(Rectangle a, Rectangle b)
     {
@@ -384,10 +390,10 @@ internal sealed class UiPainter : IPainter
 
                 var at = origin + right * (left + segment.X) + down * (top + i * lineHeight);
                 var tint = colour.ToRaylib();
-                Raylib.DrawTextPro(_context.Font, segment.Text, at, Vector2.Zero, rotation, fontPixels, 0f, tint);
+                _context.DrawText(segment.Text, at, Vector2.Zero, rotation, fontPixels, tint);
                 if (segment.Bold)
                 {
-                    Raylib.DrawTextPro(_context.Font, segment.Text, at + right * bold, Vector2.Zero, rotation, fontPixels, 0f, tint);
+                    _context.DrawText(segment.Text, at + right * bold, Vector2.Zero, rotation, fontPixels, tint);
                 }
             }
         }
@@ -431,7 +437,7 @@ internal sealed class UiPainter : IPainter
                 token.Clear().Append(content, start, end - start);
                 start = end;
                 var piece = token.ToString();
-                var pieceWidth = Raylib.MeasureTextEx(_context.Font, piece, fontPixels, 0f).X;
+                var pieceWidth = _context.MeasureText(piece, fontPixels).X;
                 if (text.wrap && !isSpace && line.Width > 0f && line.Width + pieceWidth > width)
                 {
                     line.TrimTrailingSpace();
