@@ -70,6 +70,9 @@ public static class DrawFrames
                 FillBoard();
                 AddStandIns();
                 full = Measure(runtime, renderer, frames, move: true);
+                var pages = renderer.Atlas.Pages;
+                Console.WriteLine($"atlas: {pages.Count} pages of {SpriteAtlas.PAGE_SIZE} x {SpriteAtlas.PAGE_SIZE}, "
+                    + $"{pages.Sum(p => p.Packer.UsedArea) / (double)pages.Sum(p => (long)p.Packer.Width * p.Packer.Height):P0} used");
                 if (screenshot != null && !renderer.SaveScreenshot(screenshot))
                 {
                     Console.Error.WriteLine($"the screenshot {screenshot} could not be written");
@@ -88,7 +91,7 @@ public static class DrawFrames
         Raylib.CloseWindow();
         Report($"draw frame: board filled, {UNITS} units, {SHOTS} shots, {EFFECTS} effects, canvas", full);
         Report("draw frame: empty (the clear only)", empty);
-        Console.WriteLine($"  the filled frame's own share: {(full.MainMs - empty.MainMs) / FRAME_BUDGET_MS:P1} of budget on the main thread, "
+        Console.WriteLine($"  the filled frame's own share: {(full.MainCpuMs - empty.MainCpuMs) / FRAME_BUDGET_MS:P1} of budget in CPU on the main thread, "
             + $"{(full.CpuMs - empty.CpuMs) / FRAME_BUDGET_MS:P1} in CPU over all threads");
         return 0;
     }
@@ -206,6 +209,7 @@ public static class DrawFrames
             switches / (double)frames,
             vertices / 4.0 / frames,
             main.TotalMilliseconds / frames,
+            mainCpu.TotalMilliseconds / frames,
             (mainCpu + others).TotalMilliseconds / frames,
             allocated / frames);
     }
@@ -232,8 +236,9 @@ public static class DrawFrames
 
     private static void Report(string name, FrameFigures f) =>
         Console.WriteLine($"{name}: {f.DrawCalls:F0} draw calls, {f.TextureSwitches:F0} texture switches, {f.Quads:F0} quads per frame; "
-            + $"draw path {f.MainMs:F3} ms on the main thread = {f.MainMs / FRAME_BUDGET_MS:P1} of budget, "
-            + $"{f.CpuMs:F3} ms CPU over all threads = {f.CpuMs / FRAME_BUDGET_MS:P1} of budget, {f.BytesPerFrame} B allocated/frame");
+            + $"draw path {f.MainCpuMs:F3} ms CPU on the main thread = {f.MainCpuMs / FRAME_BUDGET_MS:P1} of budget, "
+            + $"{f.WallMs:F3} ms until drawn = {f.WallMs / FRAME_BUDGET_MS:P1}, "
+            + $"{f.CpuMs:F3} ms CPU over all threads = {f.CpuMs / FRAME_BUDGET_MS:P1}, {f.BytesPerFrame} B allocated/frame");
 
     private static TimeSpan ThreadCpu()
     {
@@ -255,5 +260,5 @@ public static class DrawFrames
         public long Nanoseconds;
     }
 
-    private readonly record struct FrameFigures(double DrawCalls, double TextureSwitches, double Quads, double MainMs, double CpuMs, long BytesPerFrame);
+    private readonly record struct FrameFigures(double DrawCalls, double TextureSwitches, double Quads, double WallMs, double MainCpuMs, double CpuMs, long BytesPerFrame);
 }

@@ -4,7 +4,9 @@ namespace Stonecrest.Bench.BareWindow;
 
 /// <summary>
 /// The yardstick for the game's first frame: a window of the game's size and flags, cleared and
-/// shown once, then closed. What the game takes beyond this is its own start-up.
+/// shown once, then closed. What the game takes beyond this is its own start-up. No frame rate is
+/// set: Raylib would wait out the rest of a 60th of a second after this quick frame, which the
+/// game's first frame, slower than that, never does.
 /// </summary>
 public static class Program
 {
@@ -19,7 +21,6 @@ public static class Program
             return 1;
         }
 
-        Raylib.SetTargetFPS(60);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         Raylib.EndDrawing();

@@ -6,9 +6,11 @@ using Material = Stonecrest.Engine.Rendering.Material;
 namespace Stonecrest.Desktop;
 
 /// <summary>
-/// What painters draw with: the font, sprite textures, the material shader, the main camera and the
-/// frame's size. Sprite textures hold premultiplied alpha; <see cref="DrawSprite"/> draws them
-/// right (blending, tint, material, slicing, clipping) and leaves premultiplied blending on.
+/// What painters draw with: the font, sprite textures, the material shader, the draw counter, the
+/// main camera and the frame's size. Sprite textures hold premultiplied alpha; <see cref="DrawSprite"/>
+/// draws them right (blending, tint, material, slicing, clipping) and leaves premultiplied blending
+/// on. Sprites and glyphs share the atlas's pages: draw texts with <see cref="DrawText"/> and measure
+/// them with <see cref="MeasureText"/>, which load the glyphs they need and count the draw.
 /// </summary>
 internal sealed class DrawContext
 {
@@ -83,13 +85,18 @@ internal sealed class DrawContext
     /// </summary>
     public void DrawText(string text, Vector2 at, Vector2 origin, float rotation, float size, Color tint)
     {
+        Fonts.Require(text);
         var font = Font;
         Counter.Quads(font.Texture.Id, VisibleGlyphs(text));
         Raylib.DrawTextPro(font, text, at, origin, rotation, size, 0f, tint);
     }
 
     /// <summary>The size of a line of text in the game's font at <paramref name="size"/> pixels high.</summary>
-    public Vector2 MeasureText(string text, float size) => Raylib.MeasureTextEx(Font, text, size, 0f);
+    public Vector2 MeasureText(string text, float size)
+    {
+        Fonts.Require(text);
+        return Raylib.MeasureTextEx(Font, text, size, 0f);
+    }
 
     // Raylib draws no quad for a space, a tab or a line break
     private static int VisibleGlyphs(string text)

@@ -1,5 +1,8 @@
+using Games.Scripts.Data;
 using Raylib_cs;
 using Stonecrest.Content;
+using Stonecrest.Content.Startup;
+using Stonecrest.Content.Templates;
 using Stonecrest.Desktop.Audio;
 using Stonecrest.Engine.Audio;
 using Stonecrest.Engine.Core;
@@ -37,15 +40,18 @@ public static class Program
             return ArtSheet.Save(options.ArtSheet);
         }
 
+        var font = WarmUp();
+
         var folders = DataFolders.Resolve(options.DataDir);
         var logPath = Path.Combine(folders.UserData, "logs", LOG_FILE);
         using var fileLog = TextLogSink.ForFile(logPath);
         using var consoleLog = new TextLogSink(Console.Out);
+        var settings = AppSettings.Load();
         using var runtime = new Runtime(new RuntimeOptions
         {
             Clock = new SystemClock(),
             Folders = folders,
-            Settings = AppSettings.Load(),
+            Settings = settings,
             Seed = Environment.TickCount,
             LogSinks = new ILogSink[] { fileLog, consoleLog },
         });
@@ -77,7 +83,8 @@ public static class Program
 
         StartupTrace.Mark("audio");
         var exitCode = 0;
-        using (var renderer = new RaylibRenderer(runtime.ScreenSize))
+        font.Join();
+        using (var renderer = new RaylibRenderer(runtime.ScreenSize, font.File))
         {
             runtime.GetSystem<RenderSystem>();
             StartupTrace.Mark("renderer");
@@ -113,6 +120,7 @@ public static class Program
             runtime.Renderer = null;
         }
 
+
         // the device goes before the runtime: sources released later reach the silent backend
         runtime.GetSystem<AudioSystem>().Backend = new SilentAudioBackend();
         audio?.Dispose();
@@ -124,6 +132,43 @@ public static class Program
         Raylib.CloseWindow();
         StartupTrace.Mark("closed");
         return exitCode;
+    }
+
+    // What takes long the first time and needs no window overlaps its opening: the font's ASCII
+    // glyphs, and the data readers and templates (mostly compiling; they read nothing but built-in
+    // data and change nothing).
+    private static FontReader WarmUp()
+    {
+        Ahead(static () => _ = ConfigJson.AssetTypeNames.Count);
+        Ahead(static () =>
+        {
+            _ = BuiltInData.PackedCatalog();
+            _ = BoardTemplates.LoadData();
+            _ = UiKitTemplates.LoadData();
+            _ = BoardShapes.Footprints.Count + BuildingTemplates.Kinds.Count;
+        });
+        var font = new FontReader();
+        font.Thread = Ahead(font.Read);
+        return font;
+    }
+
+    // a thread of its own: the thread pool would cost its own start-up first
+    private static Thread Ahead(ThreadStart work)
+    {
+        var thread = new Thread(work) { IsBackground = true, Name = "start-up" };
+        thread.Start();
+        return thread;
+    }
+
+    private sealed class FontReader
+    {
+        public Thread? Thread;
+
+        public FontFile? File { get; private set; }
+
+        public void Read() => File = FontFile.Read();
+
+        public void Join() => Thread?.Join();
     }
 
     private static string StartScene(string? option)

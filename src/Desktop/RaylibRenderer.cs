@@ -14,6 +14,7 @@ namespace Stonecrest.Desktop;
 internal sealed class RaylibRenderer : IFrameRenderer, IFrameCapture, IDisposable
 {
     private readonly RenderTexture2D _frame;
+    private readonly SpriteAtlas _atlas;
     private readonly FontSet _fonts;
     private readonly SpriteTextures _sprites;
     private readonly MaterialShader _materials;
@@ -22,13 +23,15 @@ internal sealed class RaylibRenderer : IFrameRenderer, IFrameCapture, IDisposabl
     private readonly DrawContext _context;
     private readonly List<IPainter> _painters = new();
 
-    public RaylibRenderer(Vector2 frameSize)
+    /// <summary>Opens the renderer's textures; <paramref name="font"/> is the font file if it was read ahead.</summary>
+    public RaylibRenderer(Vector2 frameSize, FontFile? font = null)
     {
         _frameSize = frameSize;
-        _frame = Raylib.LoadRenderTexture((int)frameSize.X, (int)frameSize.Y);
+        _frame = RenderTargets.Create((int)frameSize.X, (int)frameSize.Y);
         Raylib.SetTextureFilter(_frame.Texture, TextureFilter.Bilinear);
-        _fonts = new FontSet();
-        _sprites = new SpriteTextures(_fonts);
+        _atlas = new SpriteAtlas { MipmapsAllowed = false };
+        _fonts = new FontSet(_atlas, font ?? FontFile.Read());
+        _sprites = new SpriteTextures(_atlas, _fonts);
         _materials = new MaterialShader();
         _context = new DrawContext(_fonts, _sprites, _materials, frameSize);
         _particles = new ParticlePainter();
@@ -41,6 +44,9 @@ internal sealed class RaylibRenderer : IFrameRenderer, IFrameCapture, IDisposabl
 
     public Letterbox CurrentLetterbox =>
         Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), _frameSize);
+
+    /// <summary>The pages every sprite and glyph is drawn from.</summary>
+    public SpriteAtlas Atlas => _atlas;
 
     /// <summary>Draw calls and texture switches of the last frame drawn into the reference target.</summary>
     public DrawCounter Counter => _context.Counter;
@@ -56,7 +62,6 @@ internal sealed class RaylibRenderer : IFrameRenderer, IFrameCapture, IDisposabl
     {
         var render = runtime.GetSystem<RenderSystem>();
         var items = render.Items;
-        _sprites.PreparePending();
         for (var i = 0; i < items.Count; i++)
         {
             if (items[i].Sprite is { } sprite)
@@ -65,11 +70,13 @@ internal sealed class RaylibRenderer : IFrameRenderer, IFrameCapture, IDisposabl
             }
         }
 
+        _sprites.PreparePending();
+
         var camera = Camera.Main;
         _context.Camera = camera;
         Raylib.BeginTextureMode(_frame);
         _context.Counter.Reset();
-        _sprites.Drawing = true;
+        _atlas.Drawing = true;
         Raylib.ClearBackground((camera?.background ?? Colour.Black).WithAlpha(1f).ToRaylib());
         if (camera != null)
         {
@@ -86,8 +93,9 @@ internal sealed class RaylibRenderer : IFrameRenderer, IFrameCapture, IDisposabl
         }
 
         Blending.Reset();
-        _sprites.Drawing = false;
+        _atlas.Drawing = false;
         Raylib.EndTextureMode();
+        _atlas.MipmapsAllowed = true;
     }
 
     private void Present()
@@ -149,7 +157,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IFrameCapture, IDisposabl
         _context.Camera = camera;
         var scale = height / _frameSize.Y;
         Raylib.BeginTextureMode(target);
-        _sprites.Drawing = true;
+        _atlas.Drawing = true;
         Raylib.ClearBackground(camera.background.WithAlpha(1f).ToRaylib());
         Rlgl.PushMatrix();
         Rlgl.Translatef((width - _frameSize.X * scale) / 2f, 0f, 0f);
@@ -162,7 +170,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IFrameCapture, IDisposabl
 
         Rlgl.PopMatrix();
         Blending.Reset();
-        _sprites.Drawing = false;
+        _atlas.Drawing = false;
         Raylib.EndTextureMode();
         _context.Camera = previous;
 
@@ -175,10 +183,10 @@ internal sealed class RaylibRenderer : IFrameRenderer, IFrameCapture, IDisposabl
 
     public void Dispose()
     {
-        _particles.Dispose();
         _materials.Dispose();
         _sprites.Dispose();
         _fonts.Dispose();
+        _atlas.Dispose();
         Raylib.UnloadRenderTexture(_frame);
     }
 

@@ -190,10 +190,11 @@ internal sealed class UiPainter : IPainter
                 break;
         }
 
-        var texture = _context.Sprites.Get(sprite);
+        var region = _context.Sprites.Get(sprite);
+        var texture = region.Texture;
         var entity = image.Entity;
         // wipes, flashes and dissolves of UI images go through the material shader like sprites
-        _context.Materials.Begin(material, new Vector2(sprite.Width, sprite.Height));
+        _context.Materials.Begin(material, new Vector2(sprite.Width, sprite.Height), region.UvRect);
         // triangles go out as quads with a repeated corner, as Raylib's own shapes do: rlgl's
         // batch keeps a texture only within one draw mode
         _context.Counter.Quads(texture.Id, fan ? outline.Length - 1 : outline.Length - 2);
@@ -206,14 +207,14 @@ internal sealed class UiPainter : IPainter
             var centre = new Vector2(0.5f, 0.5f);
             for (var i = 0; i + 1 < outline.Length; i++)
             {
-                Triangle(entity, rect, centre, outline[i], outline[i + 1]);
+                Triangle(entity, rect, region, centre, outline[i], outline[i + 1]);
             }
         }
         else
         {
             for (var i = 1; i + 1 < outline.Length; i++)
             {
-                Triangle(entity, rect, outline[0], outline[i], outline[i + 1]);
+                Triangle(entity, rect, region, outline[0], outline[i], outline[i + 1]);
             }
         }
 
@@ -246,9 +247,9 @@ internal sealed class UiPainter : IPainter
         return new Vector2(0.5f, 0.5f) + direction * reach;
     }
 
-    // One textured triangle; corners are shares of the rect (y up), which are also the texture
-    // coordinates of the upright sprite.
-    private void Triangle(Entity entity, Engine.Core.RectF rect, Vector2 a, Vector2 b, Vector2 c)
+    // One textured triangle; corners are shares of the rect (y up), which are also shares of the
+    // upright sprite in its region.
+    private void Triangle(Entity entity, Engine.Core.RectF rect, in SpriteRegion region, Vector2 a, Vector2 b, Vector2 c)
     {
         var pa = LocalToFrame(entity, rect.X + a.X * rect.Width, rect.Y + a.Y * rect.Height);
         var pb = LocalToFrame(entity, rect.X + b.X * rect.Width, rect.Y + b.Y * rect.Height);
@@ -260,10 +261,10 @@ internal sealed class UiPainter : IPainter
             (b, c) = (c, b);
         }
 
-        Vertex(pa, a);
-        Vertex(pb, b);
-        Vertex(pc, c);
-        Vertex(pc, c);
+        Vertex(pa, region.Uv(a));
+        Vertex(pb, region.Uv(b));
+        Vertex(pc, region.Uv(c));
+        Vertex(pc, region.Uv(c));
     }
 
     private static void Vertex(Vector2 at, Vector2 uv)
