@@ -27,19 +27,22 @@ internal static class Blending
     /// <summary>The mode set last (one window, one GL context: as global as rlgl's own).</summary>
     public static Kind Current { get; private set; }
 
+    /// <summary>How often the mode changed: rlgl draws its batch out at each change, drawn into since or not.</summary>
+    public static long Changes { get; private set; }
+
     /// <summary>Colours with straight alpha (shapes, font glyphs) over what is there.</summary>
     public static void Straight()
     {
         Rlgl.SetBlendFactorsSeparate(SRC_ALPHA, ONE_MINUS_SRC_ALPHA, ONE, ONE_MINUS_SRC_ALPHA, FUNC_ADD, FUNC_ADD);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        Current = Kind.Straight;
+        Set(Kind.Straight);
     }
 
     /// <summary>Premultiplied colours (sprite textures with a tint from <see cref="Premultiply"/>) over what is there.</summary>
     public static void Premultiplied()
     {
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Current = Kind.Premultiplied;
+        Set(Kind.Premultiplied);
     }
 
     /// <summary>Writes colours as they are, ignoring what is there (showing the finished frame).</summary>
@@ -47,14 +50,23 @@ internal static class Blending
     {
         Rlgl.SetBlendFactors(ONE, ZERO, FUNC_ADD);
         Raylib.BeginBlendMode(BlendMode.Custom);
-        Current = Kind.Replace;
+        Set(Kind.Replace);
     }
 
     /// <summary>Back to Raylib's default blending.</summary>
     public static void Reset()
     {
         Raylib.EndBlendMode();
-        Current = Kind.Alpha;
+        Set(Kind.Alpha);
+    }
+
+    private static void Set(Kind kind)
+    {
+        if (kind != Current)
+        {
+            Current = kind;
+            Changes++;
+        }
     }
 
     /// <summary>A tint for premultiplied drawing; <paramref name="additive"/> adds light instead of covering.</summary>

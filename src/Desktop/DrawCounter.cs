@@ -17,8 +17,8 @@ internal sealed class DrawCounter
     private readonly MaterialShader _materials;
     private uint _texture;
     private int _mode;
-    private Blending.Kind _blend;
-    private bool _shader;
+    private long _blendChanges;
+    private long _shaderSwitches;
     private bool _open;
     private int _batchVertices;
     private int _batchDraws;
@@ -64,11 +64,9 @@ internal sealed class DrawCounter
             return;
         }
 
-        var blend = Blending.Current;
-        var shader = _materials.IsActive;
-        if (_open && (blend != _blend || shader != _shader))
+        if (_open && (Blending.Changes != _blendChanges || _materials.Switches != _shaderSwitches))
         {
-            // rlgl draws the batch out before it changes either
+            // rlgl drew the batch out when either changed, whether or not it changed back since
             Flush();
         }
 
@@ -91,8 +89,8 @@ internal sealed class DrawCounter
         _open = true;
         _texture = texture;
         _mode = mode;
-        _blend = blend;
-        _shader = shader;
+        _blendChanges = Blending.Changes;
+        _shaderSwitches = _materials.Switches;
         _batchVertices += vertices;
         Vertices += vertices;
     }

@@ -165,8 +165,8 @@ internal sealed class MaterialShader : IDisposable
     /// <summary>False when the shader could not be built (materials then draw plainly).</summary>
     public bool IsReady => _ready;
 
-    /// <summary>True between a <see cref="Begin"/> that switched the shader on and its <see cref="End"/>.</summary>
-    public bool IsActive => _active;
+    /// <summary>How often the shader was switched on or off: rlgl draws its batch out each time.</summary>
+    public long Switches { get; private set; }
 
     /// <summary>Share of a sprite to cut from the right, 0 to 1.</summary>
     public static float ClipRight(Material? material) => material == null ? 0f : Math.Clamp(material.GetFloat(_clipId), 0f, 1f);
@@ -206,6 +206,7 @@ internal sealed class MaterialShader : IDisposable
         Raylib.SetShaderValue(_shader, _regionLoc, uvRect.Z > 0f && uvRect.W > 0f ? uvRect : new Vector4(0f, 0f, 1f, 1f), ShaderUniformDataType.Vec4);
         Raylib.BeginShaderMode(_shader);
         _active = true;
+        Switches++;
     }
 
     /// <summary>Switches the shader off again after the draw (the draw is flushed with its own values).</summary>
@@ -215,6 +216,7 @@ internal sealed class MaterialShader : IDisposable
         {
             Raylib.EndShaderMode();
             _active = false;
+            Switches++;
         }
     }
 

@@ -12,6 +12,8 @@ internal sealed class ParticlePainter : IPainter
     // one dot for every painter, placed in the atlas the first time a particle needs it
     private static readonly object _dotKey = new();
 
+    public bool SetsOwnBlending => true;
+
     public bool CanPaint(Renderer source) => source is ParticleEmitter;
 
     public void Paint(DrawContext context, in RenderItem item) =>

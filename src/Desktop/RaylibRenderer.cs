@@ -196,8 +196,12 @@ internal sealed class RaylibRenderer : IFrameRenderer, IFrameCapture, IDisposabl
         {
             if (painter.CanPaint(item.Source))
             {
-                // painters start from Raylib's default blending and may change it
-                Blending.Reset();
+                // painters start from Raylib's default blending unless they set their own
+                if (!painter.SetsOwnBlending)
+                {
+                    Blending.Reset();
+                }
+
                 painter.Paint(_context, item);
                 return;
             }

@@ -10,6 +10,8 @@ internal sealed class TrailPainter : IPainter
     private readonly List<Vector2> _centres = new();
     private readonly List<float> _ages = new();
 
+    public bool SetsOwnBlending => true;
+
     public bool CanPaint(Renderer source) => source is TrailRenderer;
 
     public void Paint(DrawContext context, in RenderItem item)
