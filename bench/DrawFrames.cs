@@ -190,10 +190,10 @@ public static class DrawFrames
             Step(runtime, i, move);
             var drawStart = ThreadCpu();
             var bytes = GC.GetAllocatedBytesForCurrentThread();
-            var watch = Stopwatch.StartNew();
+            var start = Stopwatch.GetTimestamp();
             renderer.DrawFrame(runtime);
             GlFinish();
-            main += watch.Elapsed;
+            main += Stopwatch.GetElapsedTime(start);
             allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
             mainCpu += ThreadCpu() - drawStart;
             drawCalls += renderer.Counter.DrawCalls;

@@ -46,6 +46,8 @@ internal static class ArtSheet
             }
 
             sprites.PreparePending();
+            // the sheets draw inside texture modes of their own: nothing may grow or make a page meanwhile
+            atlas.Drawing = true;
 
             ok = Render(context, entries, path, s => new Vector2(s.Width, s.Height), SHEET_WIDTH)
                 && Render(context, entries, small, s => new Vector2(s.Width, s.Height) * (SMALL / (float)Math.Max(s.Width, s.Height)), SMALL_CELL * 16);
