@@ -46,12 +46,11 @@ public static class Program
         var logPath = Path.Combine(folders.UserData, "logs", LOG_FILE);
         using var fileLog = TextLogSink.ForFile(logPath);
         using var consoleLog = new TextLogSink(Console.Out);
-        var settings = AppSettings.Load();
         using var runtime = new Runtime(new RuntimeOptions
         {
             Clock = new SystemClock(),
             Folders = folders,
-            Settings = settings,
+            Settings = AppSettings.Load(),
             Seed = Environment.TickCount,
             LogSinks = new ILogSink[] { fileLog, consoleLog },
         });
@@ -83,7 +82,6 @@ public static class Program
 
         StartupTrace.Mark("audio");
         var exitCode = 0;
-        font.Join();
         using (var renderer = new RaylibRenderer(runtime.ScreenSize, font.File))
         {
             runtime.GetSystem<RenderSystem>();
@@ -120,7 +118,6 @@ public static class Program
             runtime.Renderer = null;
         }
 
-
         // the device goes before the runtime: sources released later reach the silent backend
         runtime.GetSystem<AudioSystem>().Backend = new SilentAudioBackend();
         audio?.Dispose();
@@ -147,9 +144,7 @@ public static class Program
             _ = UiKitTemplates.LoadData();
             _ = BoardShapes.Footprints.Count + BuildingTemplates.Kinds.Count;
         });
-        var font = new FontReader();
-        font.Thread = Ahead(font.Read);
-        return font;
+        return new FontReader();
     }
 
     // a thread of its own: the thread pool would cost its own start-up first
@@ -162,13 +157,20 @@ public static class Program
 
     private sealed class FontReader
     {
-        public Thread? Thread;
+        private readonly Thread _thread;
+        private FontFile? _file;
 
-        public FontFile? File { get; private set; }
+        public FontReader() => _thread = Ahead(() => _file = FontFile.Read());
 
-        public void Read() => File = FontFile.Read();
-
-        public void Join() => Thread?.Join();
+        /// <summary>The file, once read.</summary>
+        public FontFile File
+        {
+            get
+            {
+                _thread.Join();
+                return _file!;
+            }
+        }
     }
 
     private static string StartScene(string? option)

@@ -28,7 +28,6 @@ internal sealed class RaylibRenderer : IFrameRenderer, IFrameCapture, IDisposabl
     {
         _frameSize = frameSize;
         _frame = RenderTargets.Create((int)frameSize.X, (int)frameSize.Y);
-        Raylib.SetTextureFilter(_frame.Texture, TextureFilter.Bilinear);
         _atlas = new SpriteAtlas { MipmapsAllowed = false };
         _fonts = new FontSet(_atlas, font ?? FontFile.Read());
         _sprites = new SpriteTextures(_atlas, _fonts);

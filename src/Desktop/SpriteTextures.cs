@@ -112,8 +112,9 @@ internal sealed class SpriteTextures : IDisposable
 
             _atlas.RefreshMipmaps();
             var kept = 0;
-            foreach (var sprite in _pending)
+            for (var i = 0; i < _pending.Count; i++)
             {
+                var sprite = _pending[i];
                 // a text drawn small into a sprite would keep the aliasing of a font without mip levels
                 if (!_atlas.MipmapsAllowed && HasText(sprite))
                 {
