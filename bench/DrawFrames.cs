@@ -71,7 +71,7 @@ public static class DrawFrames
                 AddStandIns();
                 full = Measure(runtime, renderer, frames, move: true);
                 var pages = renderer.Atlas.Pages;
-                Console.WriteLine($"atlas: {pages.Count} pages of {SpriteAtlas.PAGE_SIZE} x {SpriteAtlas.PAGE_SIZE}, "
+                Console.WriteLine($"atlas: {pages.Count} page(s), {string.Join(", ", pages.Select(p => $"{p.Texture.Width} x {p.Texture.Height}"))}, "
                     + $"{pages.Sum(p => p.Packer.UsedArea) / (double)pages.Sum(p => (long)p.Packer.Width * p.Packer.Height):P0} used");
                 if (screenshot != null && !renderer.SaveScreenshot(screenshot))
                 {

@@ -7,8 +7,8 @@ namespace Stonecrest.Desktop;
 /// one frame's pictures come from a page or two and rlgl draws them in few calls. Pictures are
 /// placed on a grid of <see cref="ALIGN"/> texels with <see cref="PAD"/> texels around each, so
 /// filtering and mip levels down to 1/8 never mix neighbours. A page starts small (making a large
-/// texture costs the software renderer dearly at start-up) and doubles when full, up to
-/// <see cref="PAGE_SIZE"/>; then another page is added. Pages are made and grown only between
+/// texture costs the software renderer dearly at start-up) and doubles a side when full, up to
+/// <see cref="PAGE_SIZE"/> square; then another page is added. Pages are made and grown only between
 /// frames (that binds framebuffers); a picture too large for a page gets a page of its own.
 /// </summary>
 internal sealed class SpriteAtlas : IDisposable
@@ -108,7 +108,8 @@ internal sealed class SpriteAtlas : IDisposable
         return page;
     }
 
-    // doubling the page until the picture fits or the page is as large as pages get
+    // doubling the page's shorter side (its width first) until the picture fits or the page is as
+    // large as pages get: each step takes no more memory than the page held
     private static AtlasCell? GrowFor(AtlasPage page, int width, int height)
     {
         var packer = page.Packer;
@@ -116,8 +117,15 @@ internal sealed class SpriteAtlas : IDisposable
         var h = packer.Height;
         while (w < PAGE_SIZE || h < PAGE_SIZE)
         {
-            w = Math.Min(PAGE_SIZE, w * 2);
-            h = Math.Min(PAGE_SIZE, h * 2);
+            if ((w <= h && w < PAGE_SIZE) || h >= PAGE_SIZE)
+            {
+                w = Math.Min(PAGE_SIZE, w * 2);
+            }
+            else
+            {
+                h = Math.Min(PAGE_SIZE, h * 2);
+            }
+
             page.Grow(w, h);
             if (Place(page, width, height) is { } cell)
             {
