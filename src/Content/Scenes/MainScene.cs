@@ -82,13 +82,18 @@ public static class MainScene
         loot.minX = data.lootMinX;
         loot.maxX = data.lootMaxX;
 
+        // wired before it is switched on: the camera fits the screen when created
         var services = Entity.Create("Game Services");
+        services.SetActive(false);
         services.AddComponent<TimeController>();
         var cameraController = services.AddComponent<CameraController>();
         cameraController.mainCamera = camera;
+        // the one camera draws the camera-space canvases too
+        cameraController.mainCameraUI = camera;
         BattlefieldScene.WireCamera(cameraController, battleData);
         services.AddComponent<NotificationsController>();
         services.AddComponent<PlayerLevelSystem>();
+        services.SetActive(true);
         GameServices.BuildAds();
         GameServices.BuildNotifications();
 
@@ -148,8 +153,8 @@ public static class MainScene
     // the build position stands below the board's middle so the loot row and the buttons fit under it
     private static Camera BuildCamera(float buildY)
     {
+        // its size is the camera controller's fit
         var camera = Entity.Create("Main Camera").AddComponent<Camera>();
-        camera.orthographicSize = 9.6f;
         camera.background = new Colour(0.19f, 0.14f, 0.1f);
         camera.Entity.Position = new Vector3(0f, buildY, 0f);
 
