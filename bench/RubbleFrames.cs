@@ -4,9 +4,9 @@ using Games.Scripts.Battle;
 using Games.Scripts.Board;
 using Games.Scripts.Core;
 using Games.Scripts.Data;
-using Stonecrest.Engine.Scenes;
 using Stonecrest.Engine.Core;
 using Stonecrest.Engine.Rendering;
+using Stonecrest.Engine.Scenes;
 
 namespace Stonecrest.Bench;
 
