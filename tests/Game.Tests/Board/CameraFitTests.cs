@@ -98,6 +98,27 @@ public class CameraFitTests : BoardSceneTest
         Assert.Single(Logs.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("has no size", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(1080f, 1920f, 0f)]
+    [InlineData(1080f, 2400f, 120f)]
+    [InlineData(1440f, 1920f, 0f)]
+    public void The_earth_and_the_field_shade_fill_the_fitted_build_view_to_its_edges(float width, float height, float topPx)
+    {
+        StartOn(width, height, 0f, topPx);
+        var camera = Camera.Main!;
+        var viewMin = camera.ViewportToWorld(Vector2.Zero);
+        var viewMax = camera.ViewportToWorld(Vector2.One);
+
+        foreach (var name in new[] { "_backdrop", "Dark Panel" })
+        {
+            var bounds = Runtime.Scenes.FindAll<SpriteRenderer>().Single(r => r.Name == name).Bounds;
+            Assert.Equal(viewMin.X, bounds.Min.X, 3);
+            Assert.Equal(viewMin.Y, bounds.Min.Y, 3);
+            Assert.Equal(viewMax.X, bounds.Max.X, 3);
+            Assert.Equal(viewMax.Y, bounds.Max.Y, 3);
+        }
+    }
+
     [Fact]
     public void The_fit_is_made_once_and_a_later_change_of_screen_or_safe_area_is_not_followed()
     {
