@@ -89,6 +89,8 @@ public static class MainScene
         BattlefieldScene.WireCamera(cameraController, battleData);
         services.AddComponent<NotificationsController>();
         services.AddComponent<PlayerLevelSystem>();
+        services.AddComponent<PerkController>();
+        services.AddComponent<PerkApplyEffectController>();
         GameServices.BuildAds();
         GameServices.BuildNotifications();
 
