@@ -31,6 +31,11 @@ public static class Program
             return 0;
         }
 
+        if (args.Length > 0 && args[0] == DrawFrames.NAME)
+        {
+            return DrawFrames.Run(args);
+        }
+
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 600;
         // first, so it pays the cold start a player's launch pays
         var startup = StartupBench.Measure();
