@@ -13,5 +13,5 @@ public sealed class UnitBarData
     public float gap = 0.12f;
 
     /// <summary>Overlay colour of a hit on the figure; its alpha is how strongly it covers the picture.</summary>
-    public Colour hitFlash = new(1f, 0.39f, 0.3f, 0.75f);
+    public Colour hitFlash = new(1f, 0.39f, 0.3f, 0.6f);
 }
