@@ -93,6 +93,8 @@ public static class MainScene
         BattlefieldScene.WireCamera(cameraController, battleData);
         services.AddComponent<NotificationsController>();
         services.AddComponent<PlayerLevelSystem>();
+        services.AddComponent<PerkController>();
+        services.AddComponent<PerkApplyEffectController>();
         services.SetActive(true);
         CoverBuildView(backdrop, cameraController, battleData.cameraBuildY);
         GameServices.BuildAds();
