@@ -14,6 +14,8 @@ namespace Stonecrest.Content.Templates;
 [JsonSerializable(typeof(BattleSceneData))]
 [JsonSerializable(typeof(UnitTemplateData))]
 [JsonSerializable(typeof(HomeScreenData))]
+[JsonSerializable(typeof(PerkPopupData))]
+[JsonSerializable(typeof(TutorialSceneData))]
 internal sealed partial class TemplateJsonContext : JsonSerializerContext
 {
 }

@@ -57,7 +57,26 @@ public abstract class HomeSceneTest : BattleSceneTest
     protected void FightTheWave()
     {
         Tap(BuildHud.fightBtn!);
-        Runtime.RunUntil(() => BattleController.StateBattle == BattleState.EndFight || ResultShown != null, 60 * 60 * 5);
+        FightToTheEnd();
+    }
+
+    /// <summary>Runs the fight until the next build phase or an end-of-level popup, taking the first card of each perk offer.</summary>
+    protected void FightToTheEnd()
+    {
+        for (var offers = 0; offers < 30; offers++)
+        {
+            Runtime.RunUntil(() => BattleController.StateBattle == BattleState.EndFight || ResultShown != null || UIPopup<PerkSelectPopup>.IsOpened(), 60 * 60 * 5);
+            if (!UIPopup<PerkSelectPopup>.IsOpened())
+            {
+                break;
+            }
+
+            // the card lock and the popup's open and close run in real time
+            Frames(SETTLE_FRAMES);
+            Tap(UIPopup<PerkSelectPopup>.GetView()!.perkButtons[0].selectButton!);
+            Frames(SETTLE_FRAMES);
+        }
+
         Settle();
     }
 
