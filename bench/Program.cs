@@ -31,10 +31,21 @@ public static class Program
             return 0;
         }
 
+        if (args.Length > 0 && args[0] == HitFeedbackFrames.NAME)
+        {
+            ReportHits(HitFeedbackFrames.Measure(args.Length > 1 && int.TryParse(args[1], out var hitFrames) ? hitFrames : 600));
+            return 0;
+        }
+
         if (args.Length > 0 && args[0] == RubbleFrames.NAME)
         {
             Report("fight frame, ten rubble images fading", RubbleFrames.Measure(args.Length > 1 && int.TryParse(args[1], out var rubbleFrames) ? rubbleFrames : 600));
             return 0;
+        }
+
+        if (args.Length > 0 && args[0] == DrawFrames.NAME)
+        {
+            return DrawFrames.Run(args);
         }
 
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 600;
@@ -55,6 +66,7 @@ public static class Program
             + $"{without:F3} ms without the screens, popups and sound; they cost {with - without:F3} ms = {(with - without) / FRAME_BUDGET_MS:P2} of budget, "
             + $"{bytes / counted} B allocated/frame ({bytes} B over {counted} frames)");
         RunHud(frames);
+        ReportHits(HitFeedbackFrames.Measure(frames));
         RunFight(frames);
         return 0;
     }
@@ -66,6 +78,14 @@ public static class Program
         Report("fight frame with the battle HUD shown", (fight.MeanMs, fight.BytesPerFrame));
         Console.WriteLine($"return home after a win (popup closing, carousel rebuilt, tab bar fading in): worst frame {homeWorst:F3} ms = {homeWorst / FRAME_BUDGET_MS:P1} of budget, "
             + $"mean {homeMean:F3} ms over the {60} frames");
+    }
+
+    private static void ReportHits(HitFeedbackFrames.Result hits)
+    {
+        var cost = hits.WithMs - hits.WithoutMs;
+        Console.WriteLine($"fight frame, 500 units, 100 hit each frame: {hits.WithMs:F3} ms/frame with the bars and flashes, {hits.WithoutMs:F3} ms without; "
+            + $"they cost {cost:F3} ms = {cost / FRAME_BUDGET_MS:P2} of budget, {hits.BytesPerFrame} B allocated/frame (worst frame {hits.WorstBytes} B; "
+            + $"{hits.BytesWithoutPerFrame} B/frame and worst frame {hits.WorstBytesWithout} B without)");
     }
 
     private static void RunFight(int frames)

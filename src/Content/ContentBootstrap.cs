@@ -45,6 +45,7 @@ public static class ContentBootstrap
         QuestPopupTemplate.Register(catalog);
         EndPopupTemplates.Register(catalog);
         SettingPopupTemplate.Register(catalog);
+        PerkPopupTemplate.Register(catalog);
         PopupTemplates.Validate(catalog, PopupTemplates.RegisterCatalogue(catalog));
         ScreenTemplates.Validate(catalog, ScreenTemplates.RegisterCatalogue(catalog));
         PerkArt.Register(catalog);

@@ -13,9 +13,10 @@ namespace Stonecrest.Content.Scenes;
 /// <summary>
 /// A developer aid that plays by itself, greedily: at home it presses the carousel's Fight; each
 /// build phase it merges every equal pair it finds, puts each offer on the first cells it fits
-/// (nearest the castle first, the middle before the sides), merges again and presses Fight; a win
-/// or lose popup is claimed after a moment. It drops pieces through the board's own drop, as a
-/// player's pointer does, and presses the screens' own buttons' handlers, but does not roll or sell.
+/// (nearest the castle first, the middle before the sides), merges again and presses Fight; a perk
+/// offer takes its first card and a win or lose popup is claimed, each after a moment. It drops
+/// pieces through the board's own drop, as a player's pointer does, and presses the screens' own
+/// buttons' handlers, but does not roll or sell.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
@@ -35,6 +36,11 @@ public sealed class AutoPlayer : Component
 
     protected override void OnFrame()
     {
+        if (ChoosePerk())
+        {
+            return;
+        }
+
         var state = BattleController.StateBattle;
         var win = UIPopup<WinPopup>.GetView();
         var lose = UIPopup<LosePopup>.GetView();
@@ -85,6 +91,33 @@ public sealed class AutoPlayer : Component
         {
             BattleController.StateBattle = BattleState.Fight;
         }
+    }
+
+    // the first card that takes a tap, once the popup has been shown a moment; true while a perk popup is open
+    private bool ChoosePerk()
+    {
+        var popup = UIPopup<PerkSelectPopup>.IsOpened() ? UIPopup<PerkSelectPopup>.GetView() : null;
+        if (popup == null)
+        {
+            return false;
+        }
+
+        if (++_waited < waitFrames)
+        {
+            return true;
+        }
+
+        foreach (var card in popup.perkButtons)
+        {
+            if (card.Entity.ActiveInHierarchy && card.selectButton is { IsInteractable: true })
+            {
+                _waited = 0;
+                card.OnClick();
+                break;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>Merges what it can, places every offer that fits, and merges again.</summary>

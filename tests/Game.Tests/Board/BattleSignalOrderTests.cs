@@ -28,7 +28,7 @@ public class BattleSignalOrderTests : BoardSceneTest
         // the build HUD, hidden in the fight, listens again only once the home screen has shown it
         { nameof(BattleController.OnEndFight), "BattleController HomeScreen LootArea CameraController piece+castle piece+building UnitSpawnerStandIn" },
         // lost with the castle: its piece still hears, its building went back to the pool when it fell
-        { nameof(BattleController.OnEndBattle), "BattleController HomeScreen UIPlayerCurrency GridController LootArea CameraController piece piece+building UnitSpawnerStandIn" },
+        { nameof(BattleController.OnEndBattle), "BattleController HomeScreen UIPlayerCurrency GridController LootArea CameraController PlayerLevelSystem piece piece+building UnitSpawnerStandIn" },
         { nameof(BattleController.OnCastleDead), "BattleController" },
         { nameof(BattleController.OnUpdateInGameCurrency), "WaitFightScreen BattleScreen" },
     };

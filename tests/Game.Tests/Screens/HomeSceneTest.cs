@@ -53,12 +53,31 @@ public abstract class HomeSceneTest : BattleSceneTest
         }
     }
 
-    /// <summary>Taps the build HUD's Fight, then runs the fight until the next build phase or an end-of-level popup.</summary>
+    /// <summary>Taps the build HUD's Fight, then runs the fight until the next build phase or an end-of-level popup, taking the first perk card each time one is offered.</summary>
     protected void FightTheWave()
     {
         Tap(BuildHud.fightBtn!);
-        Runtime.RunUntil(() => BattleController.StateBattle == BattleState.EndFight || ResultShown != null, 60 * 60 * 5);
+        for (var offers = 0; offers < 20; offers++)
+        {
+            Runtime.RunUntil(() => BattleController.StateBattle == BattleState.EndFight || ResultShown != null || UIPopup<PerkSelectPopup>.IsOpened(), 60 * 60 * 5);
+            if (!UIPopup<PerkSelectPopup>.IsOpened())
+            {
+                break;
+            }
+
+            TakeFirstPerk();
+        }
+
         Settle();
+    }
+
+    /// <summary>The first shown card of the open perk popup tapped once its open has played, and its close let play.</summary>
+    protected void TakeFirstPerk()
+    {
+        Frames(HOME_FRAMES);
+        var card = UIPopup<PerkSelectPopup>.GetView()!.perkButtons.First(c => c.Entity.ActiveInHierarchy);
+        Tap(card.selectButton!);
+        Frames(HOME_FRAMES);
     }
 
     /// <summary>The popup's button tapped, then the frames of its close and of the tab bar's fade.</summary>
