@@ -188,10 +188,14 @@ public class PlayerLevelTests : PerkSceneTest
         Assert.False(IsPopupOpen);
         Assert.False(Popup is { Entity.ActiveSelf: true });
         Assert.False(Level.IsProcessingLevels);
-        // only the win popup holds the time now
-        Assert.Equal(new UIPopup[] { UIPopup<WinPopup>.GetView()! }, UIPopup.ActivePopups);
-        Assert.Equal(0f, Runtime.Time.Scale);
         Assert.Equal("L0 0", State());
+
+        // the win popup is the one left holding time; once claimed the game runs again
+        var win = UIPopup<WinPopup>.GetView()!;
+        Assert.Equal([win], UIPopup.ActivePopups);
+        Tap(win.claimBtn!);
+        Frames(POPUP_FRAMES * 2);
+        Assert.Equal(1f, Runtime.Time.Scale);
     }
 
     [Fact]

@@ -53,7 +53,7 @@ public abstract class HomeSceneTest : BattleSceneTest
         }
     }
 
-    /// <summary>Taps the build HUD's Fight, then runs the fight until the next build phase or an end-of-level popup.</summary>
+    /// <summary>Taps the build HUD's Fight, then runs the fight until the next build phase or an end-of-level popup, taking the first perk card each time one is offered.</summary>
     protected void FightTheWave()
     {
         Tap(BuildHud.fightBtn!);
@@ -71,13 +71,19 @@ public abstract class HomeSceneTest : BattleSceneTest
                 break;
             }
 
-            // the card lock and the popup's open and close run in real time
-            Frames(SETTLE_FRAMES);
-            Tap(UIPopup<PerkSelectPopup>.GetView()!.perkButtons[0].selectButton!);
-            Frames(SETTLE_FRAMES);
+            TakeFirstPerk();
         }
 
         Settle();
+    }
+
+    /// <summary>The first shown card of the open perk popup tapped once its open has played, and its close let play.</summary>
+    protected void TakeFirstPerk()
+    {
+        Frames(HOME_FRAMES);
+        var card = UIPopup<PerkSelectPopup>.GetView()!.perkButtons.First(c => c.Entity.ActiveInHierarchy);
+        Tap(card.selectButton!);
+        Frames(HOME_FRAMES);
     }
 
     /// <summary>The popup's button tapped, then the frames of its close and of the tab bar's fade.</summary>
