@@ -68,7 +68,7 @@ public sealed class FocusItem : Component
         }
 
         _step = step;
-        var centre = CentreOf(target);
+        var centre = CentreOf(target, RaiseOf(step));
         var size = SizeOf(target, step.isUIWorld) + new Vector2(MARGIN);
         var handler = target.AddComponent<TutorialClickHandler>();
         handler.SetClickAction(MarkComplete);
@@ -102,7 +102,7 @@ public sealed class FocusItem : Component
             return;
         }
 
-        focusTrs.AnchoredPosition = CentreOf(target);
+        focusTrs.AnchoredPosition = CentreOf(target, 0f);
         focusTrs.SizeDelta = SizeOf(target, false) + new Vector2(MARGIN);
         UpdateViewByCover();
     }
@@ -165,8 +165,15 @@ public sealed class FocusItem : Component
         Entity.SetActive(false);
     }
 
+    // a target drawn in the world stands the camera's build offset higher, once per flag
+    private static float RaiseOf(TutorialStep step)
+    {
+        var times = (step.isUIWorld ? 1 : 0) + (step.isUIWorldSpace ? 1 : 0);
+        return times == 0 || !CameraController.HasInstance ? 0f : times * CameraController.Instance.offsetY;
+    }
+
     // the target's middle in the holder's units, wherever it is drawn
-    private Vector2 CentreOf(Entity target)
+    private Vector2 CentreOf(Entity target, float raise)
     {
         var canvas = holderTrs?.Canvas;
         if (holderTrs == null || canvas == null)
@@ -174,10 +181,10 @@ public sealed class FocusItem : Component
             return Vector2.Zero;
         }
 
+        var up = new Vector3(0f, raise, 0f);
         var rect = target.GetComponent<UiRect>();
-        var screen = rect?.Canvas != null ? rect.Canvas.WorldToScreen(rect.WorldPosition) : WorldToScreen(target.Position);
-        var local = holderTrs.WorldToLocal(canvas.ScreenToWorld(screen));
-        return local;
+        var screen = rect?.Canvas != null ? rect.Canvas.WorldToScreen(rect.WorldPosition + up) : WorldToScreen(target.Position + up);
+        return holderTrs.WorldToLocal(canvas.ScreenToWorld(screen));
     }
 
     private Vector2 SizeOf(Entity target, bool isWorld)
@@ -198,10 +205,11 @@ public sealed class FocusItem : Component
         return new Vector2(MathF.Abs(high.X - low.X), MathF.Abs(high.Y - low.Y)) / canvas.ScaleFactor;
     }
 
+    // through the UI camera, which draws the canvases
     private static Vector2 WorldToScreen(Vector3 world)
     {
-        var camera = CameraController.MainCamera;
-        return camera != null ? camera.WorldToScreen(world) : new Vector2(world.X, world.Y);
+        var camera = CameraController.MainCameraUI;
+        return camera != null ? camera.WorldToScreen(CameraController.WorldToUILocalPosition(world)) : new Vector2(world.X, world.Y);
     }
 
     private void SetPanelsShown(bool shown)
