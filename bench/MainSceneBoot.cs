@@ -1,3 +1,4 @@
+using Games.Scripts.Battle;
 using Games.Scripts.Board;
 using Games.Scripts.Screens;
 using Stonecrest.Content;
@@ -6,13 +7,17 @@ using Stonecrest.Engine.Core;
 
 namespace Stonecrest.Bench;
 
-/// <summary>Runs the game headless from its loading scene to home, then presses the carousel's Fight and runs until the level's offers are out, as a player's launch does.</summary>
+/// <summary>Runs the game headless from its loading scene to home, then presses the carousel's Fight and runs until the level's offers are out, as a player's launch does; a fresh save's launch starts the first level with its tutorial by itself.</summary>
 public static class MainSceneBoot
 {
     public static void Start(Runtime runtime, DeveloperOptions? options = null)
     {
         OpenHome(runtime, options);
-        runtime.Scenes.FindFirst<WaitBattleScreen>()!.OnFightBtn();
+        if (BattleController.StateBattle == BattleState.None)
+        {
+            runtime.Scenes.FindFirst<WaitBattleScreen>()!.OnFightBtn();
+        }
+
         var until = DateTime.UtcNow.AddSeconds(30);
         while (LootArea.Instance.Buildings.Count == 0 && DateTime.UtcNow < until)
         {
