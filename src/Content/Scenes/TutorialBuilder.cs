@@ -71,6 +71,7 @@ public static class TutorialBuilder
         var hand = UiParts.Image(handPlace.Entity, "Hand", TutorialArt.Hand, Vector2.Zero);
         hand.raycastTarget = false;
         hand.Rect.Pivot = TutorialArt.Hand.Pivot;
+        hand.Entity.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, data.focusHandTurn * MathF.PI / 180f);
         focus.hand = hand.Entity;
         hand.Entity.SetActive(false);
         root.SetActive(false);

@@ -23,6 +23,9 @@ public sealed class TutorialSceneData
     /// <summary>Where the focus frame's hand points from, against the middle of the hole.</summary>
     public HomeScreenData.Spot focusHandAt = new();
 
+    /// <summary>Degrees the focus frame's hand is turned (anticlockwise) from pointing up; Fight sits at the screen's foot, so the hand points down onto it.</summary>
+    public float focusHandTurn;
+
     /// <summary>The talk box, from the top of the screen; its text and the text's box.</summary>
     public HomeScreenData.Spot talkAt = new();
     public float talkTextSize;
