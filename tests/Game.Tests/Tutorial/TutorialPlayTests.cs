@@ -73,6 +73,20 @@ public class TutorialPlayTests : TutorialSceneTest
         Assert.Equal(new[] { "Wave Win", "Merge", "Wave Win" }, Logs.Entries.Where(e => e.Level >= Stonecrest.Engine.Diagnostics.LogLevel.Error).Select(e => e.Message));
     }
 
+    [Fact]
+    public void The_autoplay_follows_both_tutorials_and_plays_on_after_them()
+    {
+        StartTutorialScene();
+        var bot = Stonecrest.Engine.Scenes.Entity.Create("Autoplay").AddComponent<Stonecrest.Content.Scenes.AutoPlayer>();
+        bot.levelsToPlay = 1;
+        Assert.True(Runtime.RunUntil(() => Controller.MergeTutIsDone, 60 * 60 * 5));
+        // the first wave was fought with what the drag tutorial placed
+        Assert.Equal(BARRACKS, Grid.GetNode(2, 2)!.CurrentShapeItem!.CurrentBuilding!.BuildingInfo!.buildingID);
+        Assert.Equal(1, Grid.GetNode(2, 2)!.CurrentShapeItem!.CurrentBuilding!.Level);
+        Assert.True(Runtime.RunUntil(() => ResultShown != null, 60 * 60 * 10));
+        Assert.True(bot.BuildPhases >= 1);
+    }
+
     // a multi step over the drag tutorial's two offers: the barracks to (2, 2) or (3, 2), the fence to (2, 3) or (1, 3)
     private static SOTutorialBeginGameData WithMultiStep(bool autoComplete)
     {
