@@ -65,6 +65,28 @@ public class FocusFrameTests : TutorialSceneTest
     }
 
     [Fact]
+    public void The_frame_takes_the_first_Fight_anchor_shown_though_a_later_one_stands_elsewhere()
+    {
+        StartTutorialScene();
+        for (var i = 0; i < 2; i++)
+        {
+            Assert.True(Runtime.RunUntil(() => Controller.CurrentStep == Tutorial(TutorialType.TutorialDragShape).stepInfos[i], 600));
+            Controller.NextStepOnMergeSuccess();
+        }
+
+        // the step showed Fight as it began; a second Fight anchor is shown after it
+        Assert.True(Runtime.RunUntil(() => Controller.CurrentStep == FightStep, 600));
+        Assert.True(BuildHud.fightBtn!.Entity.ActiveInHierarchy);
+        DestinationPoint.Add(BattleHud.openSettingBtn!.Entity, DestinationType.FightBtn);
+        Assert.True(UntilPresented());
+        Frames(SETTLE_FRAMES);
+        var hole = Focus.focusTrs!;
+        Assert.InRange(Vector2.Distance(ScreenOf(BuildHud.fightBtn!), hole.Canvas!.WorldToScreen(hole.WorldPosition)), 0f, 2f);
+        Assert.NotNull(BuildHud.fightBtn!.Entity.GetComponent<TutorialClickHandler>());
+        Assert.Null(BattleHud.openSettingBtn!.Entity.GetComponent<TutorialClickHandler>());
+    }
+
+    [Fact]
     public void With_only_the_hand_the_dark_stays_hidden_and_the_tap_still_completes_the_step()
     {
         UntilFightFramed(OnlyHandOnFight());

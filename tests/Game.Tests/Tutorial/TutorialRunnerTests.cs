@@ -125,4 +125,51 @@ public class TutorialRunnerTests : TutorialSceneTest
         Assert.Null(Controller.HandTween);
         Assert.Equal(BattleState.StartBattle, BattleController.StateBattle);
     }
+    // each a first step the scene cannot show: the piece, the cell or a gear it names is not there
+    public static TheoryData<string, string> Unshowable => new()
+    {
+        { "target slot empty", "no piece on cell (6, 7)" },
+        { "cell off the board", "cell (20, 2) is off the board" },
+        { "gear anchor missing", "no piece on a WheatKernelShape anchor" },
+        { "one gear", "1 pieces, a drag needs two" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unshowable))]
+    public void A_step_that_names_what_is_not_there_is_reported_once_and_tried_again_without_an_exception(string fault, string message)
+    {
+        var data = Shipped();
+        var step = data.tutorials[0].stepInfos[0];
+        var barracks = new DestinationFocusGear { destinationFocusGear = DestinationType.BaseUnitShape, idOnSLot = new Stonecrest.Engine.Mathx.Int2(2, 2) };
+        switch (fault)
+        {
+            case "target slot empty":
+                step.useTargetSlot = true;
+                step.targetSlot = new Stonecrest.Engine.Mathx.Int2(6, 7);
+                break;
+            case "cell off the board":
+                step.idOnSLot = new Stonecrest.Engine.Mathx.Int2(20, 2);
+                break;
+            case "gear anchor missing":
+                step.isUseMulti = true;
+                step.destinationMulti.destinationFocusGears.Add(barracks);
+                step.destinationMulti.destinationFocusGears.Add(new DestinationFocusGear { destinationFocusGear = DestinationType.WheatKernelShape });
+                break;
+            default:
+                step.isUseMulti = true;
+                step.destinationMulti.destinationFocusGears.Add(barracks);
+                break;
+        }
+
+        StartTutorialScene(data);
+        Frames(FIRST_STEP_FRAMES + 120);
+
+        var errors = Logs.Entries.Where(e => e.Level >= LogLevel.Error).ToList();
+        Assert.Single(errors);
+        Assert.Equal(LogLevel.Error, errors[0].Level);
+        Assert.Contains(message, errors[0].Message, StringComparison.Ordinal);
+        Assert.Same(Tutorial(TutorialType.TutorialDragShape).stepInfos[0], Controller.CurrentStep);
+        Assert.Null(Controller.HandTween);
+        Assert.Equal(0, LiveHands);
+    }
 }
