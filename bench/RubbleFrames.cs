@@ -4,7 +4,6 @@ using Games.Scripts.Battle;
 using Games.Scripts.Board;
 using Games.Scripts.Core;
 using Games.Scripts.Data;
-using Games.Scripts.Data.Model;
 using Stonecrest.Engine.Core;
 using Stonecrest.Engine.Rendering;
 using Stonecrest.Engine.Scenes;
@@ -26,10 +25,7 @@ public static class RubbleFrames
 
     public static (double MeanMs, long BytesPerFrame) Measure(int frames)
     {
-        using var runtime = new Runtime();
-        // a save past the first level: a fresh one would fight with the drag tutorial's first step still waiting
-        PlayerModel.GamePlayData.CurrentLevel = 1;
-        DragFrames.StartMainScene(runtime);
+        using var runtime = DragFrames.StartMainScene(new Runtime());
         BattleController.StateBattle = BattleState.Fight;
         var catalogue = SOBuildingData.Instance ?? throw new InvalidOperationException("the building catalogue did not load");
         var template = catalogue.DestroyBuildingPrefab.Asset ?? throw new InvalidOperationException("no rubble template");
