@@ -65,7 +65,8 @@ public class UnitTemplateTests : BoardSceneTest
         Assert.NotNull(battle.VfxEnemyUnitOnHit.Asset);
         Assert.NotNull(battle.VfxPlayerUnitOnHit.Asset);
         var data = UnitTemplates.LoadData();
-        Assert.All(data.projectiles, p => Assert.IsType<BaseProjectile>(AssetCatalog.Current.LoadNow<BaseProjectile>(p.key)));
+        // a splashing shot is an AoeProjectile, any other a plain one
+        Assert.All(data.projectiles, p => Assert.IsType(p.aoe ? typeof(AoeProjectile) : typeof(BaseProjectile), AssetCatalog.Current.LoadNow<BaseProjectile>(p.key)));
         Assert.All(data.effects, e => Assert.NotNull(AssetCatalog.Current.LoadNow<Entity>(e.key)!.GetComponent<EffectFade>()));
         Assert.All(SOCampaign.Instance!.LevelViewInfos, v => Assert.NotNull(v.BgSprite.Asset));
         Assert.Equal(0, ErrorCount);
