@@ -20,6 +20,11 @@ public static class Program
             return 0;
         }
 
+        if (args.Length > 0 && args[0] == BalanceTable.NAME)
+        {
+            return BalanceTable.Run(args.Length > 1 && int.TryParse(args[1], out var levels) ? levels : 24);
+        }
+
         if (args.Length > 0 && args[0] == StorageBench.NAME)
         {
             return StorageBench.Run();

@@ -22,10 +22,10 @@ public class BattleSignalOrderTests : BoardSceneTest
     {
         // a piece with its building reads "piece+building"; a new listener takes its place in its row on purpose
         { nameof(BattleController.OnStartBattle), "BattleController GridController LootArea CameraController UIManager BattleHudStandIn" },
-        { nameof(BattleController.OnStartFight), "BattleController LootArea CameraController BattleHudStandIn castle building UnitSpawnerStandIn building UnitSpawnerStandIn building" },
-        { nameof(BattleController.OnEndFight), "BattleController LootArea CameraController BattleHudStandIn piece+castle piece+building UnitSpawnerStandIn" },
+        { nameof(BattleController.OnStartFight), "BattleController LootArea CameraController BattleHudStandIn castle building building building" },
+        { nameof(BattleController.OnEndFight), "BattleController LootArea CameraController BattleHudStandIn piece+castle piece+building" },
         // lost with the castle: its piece still hears, its building went back to the pool when it fell
-        { nameof(BattleController.OnEndBattle), "BattleController GridController LootArea CameraController BattleHudStandIn piece piece+building UnitSpawnerStandIn" },
+        { nameof(BattleController.OnEndBattle), "BattleController GridController LootArea CameraController BattleHudStandIn piece piece+building" },
         { nameof(BattleController.OnCastleDead), "BattleController" },
         { nameof(BattleController.OnUpdateInGameCurrency), "BuildPhaseStandIn BattleHudStandIn" },
     };

@@ -1,0 +1,56 @@
+using Games.Scripts.Battle;
+using Games.Scripts.Data.Model;
+using Stonecrest.Content;
+using Stonecrest.Content.Scenes;
+using Stonecrest.Engine.Core;
+
+namespace Stonecrest.Bench;
+
+/// <summary>
+/// The balance as the greedy autoplay meets it: every level of the campaign played without
+/// upgrades from a fresh save at that level, for a few seeds; a row per level says which seeds won.
+/// </summary>
+public static class BalanceTable
+{
+    public const string NAME = "balance";
+
+    private const double FRAME_SECONDS = 1.0 / 60.0;
+    private const int MAX_FRAMES = 60 * 60 * 30;
+
+    private static readonly int[] _seeds = { 1, 7, 2024 };
+
+    public static int Run(int levels)
+    {
+        var won = 0;
+        for (var level = 0; level < levels; level++)
+        {
+            var results = new List<string>();
+            foreach (var seed in _seeds)
+            {
+                var result = Play(level, seed);
+                won += result == true ? 1 : 0;
+                results.Add($"seed {seed} {(result == null ? "unfinished" : result.Value ? "won" : "lost")}");
+            }
+
+            Console.WriteLine($"level {level + 1}: {string.Join(", ", results)}");
+        }
+
+        Console.WriteLine($"{won} of {levels * _seeds.Length} plays won without upgrades");
+        return 0;
+    }
+
+    private static bool? Play(int level, int seed)
+    {
+        using var runtime = new Runtime(new RuntimeOptions { Seed = seed });
+        PlayerModel.GamePlayData.CurrentLevel = level;
+        MainSceneBoot.Start(runtime, new DeveloperOptions { autoplay = true });
+        runtime.Scenes.FindFirst<AutoPlayer>()!.levelsToPlay = 1;
+        var popups = LevelEndPopups.Instance;
+        for (var frames = 0; popups.ShowsWin == null && frames < MAX_FRAMES; frames++)
+        {
+            runtime.Step(FRAME_SECONDS);
+        }
+
+        return popups.ShowsWin;
+    }
+}
