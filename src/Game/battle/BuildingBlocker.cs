@@ -58,6 +58,13 @@ public sealed class BuildingBlocker : BaseBuilding
 
     public bool IsPriceShowPending => _enableCurrencyTween is { IsDone: false };
 
+    // a blocker taken off the board or back to the pool shows nothing later
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        KillPriceShow();
+    }
+
     protected override void OnStartFight()
     {
         KillPriceShow();
