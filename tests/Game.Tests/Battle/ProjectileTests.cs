@@ -106,8 +106,8 @@ public class ProjectileTests : BattleSceneTest
         Assert.Null(shot.TargetCharacter);
         Assert.Equal(full, bystanderHp.currentValue);
         Assert.Contains(Battle.VfxHolder!.Children, e => e.Name.StartsWith("test hit", StringComparison.Ordinal) && e.ActiveSelf);
-        // the clip is made on first use, so it sounds a few frames on
-        Assert.True(Runtime.RunUntil(() => Audio.Played.Any(p => p.Clip.Name.Contains("egg_hit", StringComparison.Ordinal)), 120));
+        // the clip is made on first use, on a worker, so it sounds a little later
+        Assert.True(FramesUntil(() => Audio.Played.Any(p => p.Clip.Name.Contains("egg_hit", StringComparison.Ordinal))));
     }
 
     [Fact]
