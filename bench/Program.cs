@@ -20,6 +20,13 @@ public static class Program
             return 0;
         }
 
+        // the buildings' fight frame alone, for a longer look or a profiler
+        if (args.Length > 0 && args[0] == "buildings")
+        {
+            RunBuildings(args.Length > 1 && int.TryParse(args[1], out var count) ? count : 240);
+            return 0;
+        }
+
         if (args.Length > 0 && args[0] == BalanceTable.NAME)
         {
             return BalanceTable.Run(args.Length > 1 && int.TryParse(args[1], out var levels) ? levels : 24);
@@ -68,6 +75,7 @@ public static class Program
                 + $"{fight.AllThreadBytesPerFrame} B/frame on all threads; {fight.Walking} walking, {fight.Attacking} attacking");
         }
 
+        RunBuildings(Math.Min(frames, 240));
         Console.WriteLine($"main scene idle frame, headless: {FightFrames.IdleFrameMicroseconds(3000):F1} us");
         // once unmeasured, so the measured runs do not pay for compiling the game's code
         FightFrames.SimulateLevel(0);
@@ -75,6 +83,17 @@ public static class Program
         {
             var (gameSeconds, wallMs, won) = FightFrames.SimulateLevel(level);
             Console.WriteLine($"level {level + 1} simulated at 1/60 s frames: {gameSeconds:F0} s of game in {wallMs:F0} ms = {gameSeconds * 1000.0 / wallMs:F0}x real time ({(won ? "won" : "lost")})");
+        }
+    }
+
+    private static void RunBuildings(int frames)
+    {
+        foreach (var shots in new[] { 300, 100, 0 })
+        {
+            var (fight, buildings, inFlight, stones, acts, allocating) = FightFrames.MeasureWithBuildings(1000, shots, 600, frames);
+            Console.WriteLine($"fight frame, 1000 units in melee, {buildings} buildings at work, {inFlight} shots in flight on average ({stones} sling stones among them at the end), {acts} sling shots and strikes: "
+                + $"{fight.MeanMs:F3} ms/frame = {fight.MeanMs / FRAME_BUDGET_MS:P1} of budget (worst {fight.WorstMs:F3} ms), {fight.BytesPerFrame} B allocated/frame on the main thread "
+                + $"(worst frame {fight.WorstBytes} B, {allocating} of {frames} frames allocating), {fight.AllThreadBytesPerFrame} B/frame on all threads");
         }
     }
 

@@ -13,8 +13,9 @@ internal sealed class ListenerList<TDelegate> where TDelegate : Delegate
     private readonly List<Entry> _listeners = new();
 
     // subscriptions taken back while a dispatch of this list runs; emptied when the outermost one ends
-    private readonly HashSet<long> _removedInDispatch = new();
+    private HashSet<long>? _removedInDispatch;
     private Entry[] _order = Array.Empty<Entry>();
+    private int _orderCount;
     private bool _orderStale;
     private long _nextId;
     private long _clearedBelow;
@@ -41,20 +42,19 @@ internal sealed class ListenerList<TDelegate> where TDelegate : Delegate
     public void Remove(TDelegate listener)
     {
         Sync();
-        for (var i = _listeners.Count - 1; i >= 0; i--)
+        var index = LastIndexOf(listener);
+        if (index < 0)
         {
-            if (_listeners[i].Listener.Equals(listener))
-            {
-                if (_depth > 0)
-                {
-                    _removedInDispatch.Add(_listeners[i].Id);
-                }
-
-                _listeners.RemoveAt(i);
-                _orderStale = true;
-                return;
-            }
+            return;
         }
+
+        if (_depth > 0)
+        {
+            (_removedInDispatch ??= new HashSet<long>()).Add(_listeners[index].Id);
+        }
+
+        _listeners.RemoveAt(index);
+        _orderStale = true;
     }
 
     public void Clear()
@@ -87,18 +87,18 @@ internal sealed class ListenerList<TDelegate> where TDelegate : Delegate
         Sync();
         if (_orderStale)
         {
-            // a fresh array, never the one an outer dispatch still walks
-            _order = _listeners.ToArray();
-            _orderStale = false;
+            RefreshOrder();
         }
 
         var order = _order;
+        var count = _orderCount;
         _depth++;
         try
         {
-            foreach (var entry in order)
+            for (var i = 0; i < count; i++)
             {
-                if (entry.Id < _clearedBelow || (_removedInDispatch.Count > 0 && _removedInDispatch.Contains(entry.Id)))
+                var entry = order[i];
+                if (entry.Id < _clearedBelow || (_removedInDispatch is { Count: > 0 } removed && removed.Contains(entry.Id)))
                 {
                     continue;
                 }
@@ -117,9 +117,46 @@ internal sealed class ListenerList<TDelegate> where TDelegate : Delegate
         {
             if (--_depth == 0)
             {
-                _removedInDispatch.Clear();
+                _removedInDispatch?.Clear();
             }
         }
+    }
+
+    // the same listener is usually the same delegate object: look for it first, then for an equal one
+    private int LastIndexOf(TDelegate listener)
+    {
+        for (var i = _listeners.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(_listeners[i].Listener, listener))
+            {
+                return i;
+            }
+        }
+
+        for (var i = _listeners.Count - 1; i >= 0; i--)
+        {
+            if (_listeners[i].Listener.Equals(listener))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    // copied over the last order when no dispatch walks it, else into a fresh array
+    private void RefreshOrder()
+    {
+        var count = _listeners.Count;
+        if (_depth > 0 || _order.Length < count)
+        {
+            _order = new Entry[Math.Max(count, _order.Length)];
+        }
+
+        _listeners.CopyTo(_order);
+        Array.Clear(_order, count, _order.Length - count);
+        _orderCount = count;
+        _orderStale = false;
     }
 
     private void Sync()

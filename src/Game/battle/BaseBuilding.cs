@@ -119,9 +119,17 @@ public abstract partial class BaseBuilding : Component, ITargetAble, IUpgradeSta
         hp.currentValue -= damage;
         healthBar?.UpdateHealthBar(hp);
         entityFadingOnHit?.ShowFade();
-        _takeDmgTween?.Kill(complete: true);
-        var punch = takeDmgVec * HIT_PUNCH_DISTANCE;
-        _takeDmgTween = Tween.PunchPosition(Entity, new Vector3(punch, 0f), HIT_PUNCH_SECONDS, HIT_PUNCH_VIBRATO, HIT_PUNCH_ELASTICITY).SetEase(Ease.OutQuad);
+        // one punch kept and played again: a running one snaps back to rest first
+        if (_takeDmgTween == null)
+        {
+            var punch = takeDmgVec * HIT_PUNCH_DISTANCE;
+            _takeDmgTween = Tween.PunchPosition(Entity, new Vector3(punch, 0f), HIT_PUNCH_SECONDS, HIT_PUNCH_VIBRATO, HIT_PUNCH_ELASTICITY).SetEase(Ease.OutQuad).SetReusable();
+        }
+        else
+        {
+            _takeDmgTween.Kill(complete: true);
+            _takeDmgTween.Replay();
+        }
         if (IsDie())
         {
             Die();
