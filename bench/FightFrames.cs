@@ -8,6 +8,7 @@ using Games.Scripts.Data.Model;
 using Stonecrest.Content;
 using Stonecrest.Content.Scenes;
 using Stonecrest.Engine.Assets;
+using Stonecrest.Engine.Audio;
 using Stonecrest.Engine.Core;
 using Stonecrest.Engine.Randomness;
 using Stonecrest.Engine.Rendering;
@@ -44,6 +45,7 @@ public static class FightFrames
     public static Result Measure(int units, int warmup, int frames, bool renderList, float gap)
     {
         using var runtime = new Runtime(new RuntimeOptions { Seed = 12 });
+        runtime.GetSystem<AudioSystem>().Backend = new NullAudioBackend();
         if (renderList)
         {
             runtime.GetSystem<RenderSystem>();
@@ -75,13 +77,16 @@ public static class FightFrames
 
     /// <summary>
     /// Steady frames of a fight of <paramref name="units"/> units in melee before a full board of
-    /// acting buildings, with <paramref name="shots"/> arrows kept in flight at the enemies.
+    /// acting buildings (or the castle alone, for the fight's own cost), with <paramref name="shots"/>
+    /// arrows kept in flight at the enemies.
     /// </summary>
-    public static BuildingsResult MeasureWithBuildings(int units, int shots, int warmup, int frames)
+    public static BuildingsResult MeasureWithBuildings(int units, int shots, int warmup, int frames, bool fullBoard = true)
     {
         using var runtime = new Runtime(new RuntimeOptions { Seed = 12 });
+        // the headless backend writes down every sound; a real one keeps nothing
+        runtime.GetSystem<AudioSystem>().Backend = new NullAudioBackend();
         MainSceneBoot.Start(runtime);
-        var buildings = FillBoard();
+        var buildings = FillBoard(fullBoard ? _fullBoard : Array.Empty<(int, int, int)>());
         BattleController.StateBattle = BattleState.Fight;
         BattleController.Instance.spawnObjInBattle!.StopSpawn();
         Deploy(units, 0f);
@@ -165,12 +170,12 @@ public static class FightFrames
     }
 
     // every piece dropped on its cell as the board's own drop places it
-    private static List<BaseBuilding> FillBoard()
+    private static List<BaseBuilding> FillBoard((int Id, int X, int Y)[] board)
     {
         var grid = GridController.Instance;
         var size = grid.GetSlotSize();
         var catalogue = SOBuildingData.Instance!;
-        foreach (var (id, x, y) in _fullBoard)
+        foreach (var (id, x, y) in board)
         {
             var info = catalogue.GetBuildingInfoById(id)!;
             var piece = TeskPool.Spawn(info.CurrentShape, grid.ItemHolder)!.GetComponent<BaseShapeItem>()!;
@@ -186,9 +191,9 @@ public static class FightFrames
         }
 
         var placed = BattleController.PlayerBuildIng.ToList();
-        if (placed.Count != _fullBoard.Length + 1)
+        if (placed.Count != board.Length + 1)
         {
-            throw new InvalidOperationException($"the board took {placed.Count - 1} of {_fullBoard.Length} buildings");
+            throw new InvalidOperationException($"the board took {placed.Count - 1} of {board.Length} buildings");
         }
 
         // they stand through the fight, as the units do
