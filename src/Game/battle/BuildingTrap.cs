@@ -19,8 +19,9 @@ namespace Games.Scripts.Battle;
 ///
 /// Its timer runs in its per-frame call, and the fight's per-frame calls go in the order they were
 /// switched on: the unit movement (always on) first, then the traps (placed during a build phase),
-/// then the unit scheduler (switched on at each fight's start). So a strike sees the units where
-/// this frame's walking left them, before this frame's decisions.
+/// then the unit scheduler (switched on at each fight's start). The strike itself comes on the
+/// rig's event, in the animation pass after every per-frame call, so it sees the units where this
+/// frame's walking and decisions left them.
 /// </summary>
 public sealed class BuildingTrap : BaseBuilding
 {
