@@ -1,6 +1,8 @@
 using Games.Scripts.Battle;
 using Games.Scripts.Data;
 using Games.Scripts.Data.Model;
+using Games.Scripts.Screens;
+using Games.Scripts.Ui;
 using Stonecrest.Content;
 using Stonecrest.Content.Scenes;
 using Stonecrest.Engine.Core;
@@ -53,12 +55,17 @@ public static class BalanceTable
         }
 
         runtime.Scenes.FindFirst<AutoPlayer>()!.levelsToPlay = 1;
-        var popups = LevelEndPopups.Instance;
-        for (var frames = 0; popups.ShowsWin == null && frames < MAX_FRAMES; frames++)
+        for (var frames = 0; Result() == null && frames < MAX_FRAMES; frames++)
         {
             runtime.Step(FRAME_SECONDS);
         }
 
-        return popups.ShowsWin;
+        return Result();
     }
+
+    // the perk cards come and go on the way; only the end of the level decides
+    private static bool? Result() =>
+        UIPopup<WinPopup>.GetView() is { Entity.ActiveSelf: true } ? true
+        : UIPopup<LosePopup>.GetView() is { Entity.ActiveSelf: true } ? false
+        : null;
 }

@@ -14,6 +14,7 @@ namespace Stonecrest.Content.Templates;
 [JsonSerializable(typeof(BattleSceneData))]
 [JsonSerializable(typeof(UnitTemplateData))]
 [JsonSerializable(typeof(BuildingTemplateData))]
+[JsonSerializable(typeof(HomeScreenData))]
 [JsonSerializable(typeof(PerkPopupData))]
 internal sealed partial class TemplateJsonContext : JsonSerializerContext
 {

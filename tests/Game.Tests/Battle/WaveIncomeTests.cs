@@ -44,7 +44,7 @@ public class WaveIncomeTests : ActingBuildingTest
         Kill(BattleController.EnemyUnits[0]);
         Frames(3);
 
-        Assert.Equal(true, Popups.ShowsWin);
+        Assert.Equal(true, ResultShown);
         Assert.Equal(0f, Session.Currency);
         Assert.All(heard, amount => Assert.Equal(0f, amount));
     }
