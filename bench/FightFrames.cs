@@ -149,14 +149,14 @@ public static class FightFrames
         bot.levelsToPlay = 1;
         var frames = 0;
         var watch = Stopwatch.StartNew();
-        while (!UIPopup.IsPopupOn && frames < 60 * 60 * 30)
+        while (BalanceTable.Result() == null && frames < 60 * 60 * 30)
         {
             runtime.Step(FRAME_SECONDS);
             frames++;
         }
 
         watch.Stop();
-        return (frames * FRAME_SECONDS, watch.Elapsed.TotalMilliseconds, UIPopup<WinPopup>.GetView() is { Entity.ActiveSelf: true });
+        return (frames * FRAME_SECONDS, watch.Elapsed.TotalMilliseconds, BalanceTable.Result() == true);
     }
 
     /// <summary>A build-phase frame of the main scene with nothing happening, headless, in microseconds.</summary>
