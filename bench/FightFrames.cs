@@ -5,8 +5,6 @@ using Games.Scripts.Board;
 using Games.Scripts.Core;
 using Games.Scripts.Data;
 using Games.Scripts.Data.Model;
-using Games.Scripts.Screens;
-using Games.Scripts.Ui;
 using Stonecrest.Content;
 using Stonecrest.Content.Scenes;
 using Stonecrest.Engine.Assets;
