@@ -6,8 +6,8 @@ namespace Games.Scripts.Screens;
 /// <summary>
 /// A one-shot tap listener put on a tutorial's target: the first tap runs its action, then the
 /// handler removes itself. On a button it follows the button's own clicks, after the handlers the
-/// button already had, so the target does what it always does and a button that hides its screen
-/// when tapped still completes the step.
+/// button already had, so the target does what it always does; it listens for as long as it
+/// exists, not only while shown, so a button that hides itself when tapped still completes the step.
 /// </summary>
 public sealed class TutorialClickHandler : Component, IPointerClickTarget
 {
@@ -26,12 +26,17 @@ public sealed class TutorialClickHandler : Component, IPointerClickTarget
         }
     }
 
-    protected override void OnEnabled()
+    protected override void OnCreated()
     {
         _button = GetComponent<UiButton>();
-        if (_button != null)
+        _button?.OnClick.AddListener(_onButtonClick ??= Run);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_button != null && _onButtonClick != null)
         {
-            ListenWhileEnabled(_button.OnClick, _onButtonClick ??= Run);
+            _button.OnClick.RemoveListener(_onButtonClick);
         }
     }
 
