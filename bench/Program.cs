@@ -20,6 +20,16 @@ public static class Program
             return 0;
         }
 
+        if (args.Length > 0 && args[0] == CampaignBalance.NAME)
+        {
+            return CampaignBalance.Run(args[1..]);
+        }
+
+        if (args.Length > 0 && args[0] == CampaignBalance.SAVE)
+        {
+            return CampaignBalance.WriteSave(args[1..]);
+        }
+
         if (args.Length > 0 && args[0] == StorageBench.NAME)
         {
             return StorageBench.Run();

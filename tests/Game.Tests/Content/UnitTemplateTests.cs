@@ -25,11 +25,24 @@ public class UnitTemplateTests : BoardSceneTest
             var unit = AssetCatalog.Current.LoadNow<BaseCharacter>(kind.key)!;
             var rig = unit.skeletonAnimation!;
 
-            Assert.Equal(new[] { "Idle", "Move", "Attack", "Hit", "Die" }, rig.data!.motions.Select(m => m.name));
-            var attack = rig.FindMotion("Attack")!;
-            Assert.Contains(attack.markers, m => m.name == EventNames.AttackEvent && m.time > 0f && m.time < attack.duration);
-            Assert.Equal(new[] { StateID.Die, StateID.Attack, StateID.Move, StateID.Idle }, unit.fsm!.heroStates.Select(s => s.StateID));
-            Assert.Equal(kind.projectile.Length > 0, unit.fsm.heroStates[1] is BaseFarAttackState);
+            var motions = new List<string> { "Idle", "Move", kind.attackMotion, "Hit", "Die" };
+            var states = new List<StateID> { StateID.Die, StateID.Attack, StateID.Move, StateID.Idle };
+            if (kind.summon != null)
+            {
+                // the boss also summons, and tries that before its attack
+                motions.Add(kind.summon.motion);
+                states.Insert(1, StateID.Summon);
+            }
+
+            Assert.Equal(motions, rig.data!.motions.Select(m => m.name));
+            foreach (var acting in motions.Skip(2).Where(m => m != "Hit" && m != "Die"))
+            {
+                var attack = rig.FindMotion(acting)!;
+                Assert.Contains(attack.markers, m => m.name == EventNames.AttackEvent && m.time > 0f && m.time < attack.duration);
+            }
+
+            Assert.Equal(states, unit.fsm!.heroStates.Select(s => s.StateID));
+            Assert.Equal(kind.projectile.Length > 0, unit.fsm.GetState(StateID.Attack) is BaseFarAttackState);
             Assert.Equal(kind.enemy ? TeamId.Enemy : TeamId.Player, unit.teamId);
             Assert.NotNull(rig.Skin?.sprite);
             Assert.Equal(SortingLayers.UNITS, unit.sortingGroup!.SortingLayerName);
@@ -65,7 +78,7 @@ public class UnitTemplateTests : BoardSceneTest
         Assert.NotNull(battle.VfxEnemyUnitOnHit.Asset);
         Assert.NotNull(battle.VfxPlayerUnitOnHit.Asset);
         var data = UnitTemplates.LoadData();
-        Assert.All(data.projectiles, p => Assert.IsType<BaseProjectile>(AssetCatalog.Current.LoadNow<BaseProjectile>(p.key)));
+        Assert.All(data.projectiles, p => Assert.IsAssignableFrom<BaseProjectile>(AssetCatalog.Current.LoadNow<BaseProjectile>(p.key)));
         Assert.All(data.effects, e => Assert.NotNull(AssetCatalog.Current.LoadNow<Entity>(e.key)!.GetComponent<EffectFade>()));
         Assert.All(SOCampaign.Instance!.LevelViewInfos, v => Assert.NotNull(v.BgSprite.Asset));
         Assert.Equal(0, ErrorCount);
