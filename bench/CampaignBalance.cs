@@ -6,6 +6,7 @@ using Games.Scripts.Data.Model;
 using Stonecrest.Content;
 using Stonecrest.Content.Scenes;
 using Stonecrest.Engine.Core;
+using Stonecrest.Engine.Randomness;
 using Stonecrest.Engine.Storage;
 
 namespace Stonecrest.Bench;
@@ -24,11 +25,20 @@ public static class CampaignBalance
     private const int MAX_FRAMES = 60 * 60 * 30;
     private static readonly int[] _seeds = { 1, 7, 2024 };
 
-    /// <summary>Plays every level (or the ones named) with each seed, with and without upgrades, and prints the table.</summary>
-    public static int Run(string[] levels)
+    /// <summary>Plays every level (or the ones named, 1-based) with each seed, with and without upgrades, and prints the table; "--seeds 1,2,3" picks the seeds.</summary>
+    public static int Run(string[] args)
     {
-        var count = CampaignLevels();
-        var chosen = levels.Length == 0 ? Enumerable.Range(0, count).ToArray() : levels.Select(l => int.Parse(l, CultureInfo.InvariantCulture) - 1).ToArray();
+        var seeds = _seeds;
+        var levels = new List<string>(args);
+        var at = levels.IndexOf("--seeds");
+        if (at >= 0 && at + 1 < levels.Count)
+        {
+            seeds = levels[at + 1].Split(',').Select(t => int.Parse(t, CultureInfo.InvariantCulture)).ToArray();
+            levels.RemoveRange(at, 2);
+        }
+
+        var count = levels.Count == 0 ? CampaignLevels() : 0;
+        var chosen = levels.Count == 0 ? Enumerable.Range(0, count).ToArray() : levels.Select(l => int.Parse(l, CultureInfo.InvariantCulture) - 1).ToArray();
         Console.WriteLine($"level | waves | wins without upgrades | wins with the upgrades bought by then | upgrade levels | game seconds (with)");
         var totalWithout = 0;
         var totalWith = 0;
@@ -39,20 +49,23 @@ public static class CampaignBalance
             var seconds = new List<string>();
             var bought = "";
             var waves = 0;
-            foreach (var seed in _seeds)
+            foreach (var seed in seeds)
             {
-                without += Play(level, seed, upgrade: false, out _, out _, out waves) ? 1 : 0;
-                var won = Play(level, seed, upgrade: true, out var played, out bought, out _);
-                with += won ? 1 : 0;
-                seconds.Add(played.ToString("F0", CultureInfo.InvariantCulture) + (won ? "" : " lost"));
+                var plain = Play(level, seed, upgrade: false);
+                without += plain.Won ? 1 : 0;
+                waves = plain.Waves;
+                var upgraded = Play(level, seed, upgrade: true);
+                with += upgraded.Won ? 1 : 0;
+                bought = upgraded.Bought;
+                seconds.Add(upgraded.GameSeconds.ToString("F0", CultureInfo.InvariantCulture) + (upgraded.Won ? "" : $" lost in wave {upgraded.Reached}"));
             }
 
             totalWithout += without;
             totalWith += with;
-            Console.WriteLine($"{level + 1,5} | {waves,5} | {without} of {_seeds.Length} | {with} of {_seeds.Length} | {bought} | {string.Join(", ", seconds)}");
+            Console.WriteLine($"{level + 1,5} | {waves,5} | {without} of {seeds.Length} | {with} of {seeds.Length} | {bought} | {string.Join(", ", seconds)}");
         }
 
-        Console.WriteLine($"won without upgrades {totalWithout} of {chosen.Length * _seeds.Length}, with {totalWith} of {chosen.Length * _seeds.Length}");
+        Console.WriteLine($"won without upgrades {totalWithout} of {chosen.Length * seeds.Length}, with {totalWith} of {chosen.Length * seeds.Length}");
         return 0;
     }
 
@@ -89,13 +102,17 @@ public static class CampaignBalance
         return SOCampaign.Instance!.campaignLevels.Count;
     }
 
-    private static bool Play(int level, int seed, bool upgrade, out double gameSeconds, out string bought, out int waves)
+    private readonly record struct Outcome(bool Won, double GameSeconds, string Bought, int Waves, int Reached);
+
+    private static Outcome Play(int level, int seed, bool upgrade)
     {
         using var runtime = new Runtime(new RuntimeOptions { Seed = seed });
         PlayerModel.GamePlayData.CurrentLevel = level;
         MainSceneBoot.Start(runtime, new DeveloperOptions { autoplay = true });
+        // the launch takes a varying number of frames; from here on the run is the seed's alone
+        Rand.InitState(seed);
         var levels = upgrade ? Upgrades(level) : new Dictionary<int, int>();
-        bought = string.Join("/", levels.OrderBy(l => l.Key).Select(l => l.Value));
+        var bought = string.Join("/", levels.OrderBy(l => l.Key).Select(l => l.Value));
         runtime.Scenes.FindFirst<AutoPlayer>()!.levelsToPlay = 1;
         var popups = LevelEndPopups.Instance;
         var frames = 0;
@@ -105,14 +122,13 @@ public static class CampaignBalance
             frames++;
         }
 
-        gameSeconds = frames * FRAME_SECONDS;
-        waves = BattleController.Instance.TotalWave;
+        var battle = BattleController.Instance;
         if (BattleController.Instance.CurrentLevelPlaying != level)
         {
             throw new InvalidOperationException($"level {level + 1} was asked for, level {BattleController.Instance.CurrentLevelPlaying + 1} was played");
         }
 
-        return popups.ShowsWin == true;
+        return new Outcome(popups.ShowsWin == true, frames * FRAME_SECONDS, bought, battle.TotalWave, battle.CurrentWave);
     }
 
     /// <summary>

@@ -13,7 +13,7 @@ namespace Stonecrest.Game.Tests.Content;
 public class UnitTemplateTests : BoardSceneTest
 {
     private static readonly string[] _friends = { "swordsman", "archer", "knight", "mage" };
-    private static readonly string[] _enemies = { "goblin", "wolf_rider", "spear_thrower", "ogre", "orc_brute", "slimeling", "warlord", "imp" };
+    private static readonly string[] _enemies = { "goblin", "wolf_rider", "spear_thrower", "ogre", "orc_brute", "slimeling", "warlord", "imp", "slime", "bomber", "shaman_king" };
 
     public UnitTemplateTests() => BuildScene();
 
@@ -84,6 +84,38 @@ public class UnitTemplateTests : BoardSceneTest
         Assert.Equal(0, ErrorCount);
     }
 
+    [Theory]
+    [InlineData("unit/slime", "split.count")]
+    [InlineData("unit/shaman_king", "summon.count")]
+    [InlineData("unit/shaman_king", "summon.delay")]
+    public void A_negative_split_or_summon_count_or_delay_reads_as_0_with_an_error_naming_the_template_and_field(string key, string field)
+    {
+        var kind = UnitTemplates.LoadData().units.Single(u => u.key == key);
+        switch (field)
+        {
+            case "split.count":
+                kind.split!.count = -2;
+                break;
+            case "summon.count":
+                kind.summon!.count = -1;
+                break;
+            default:
+                kind.summon!.delay = -5f;
+                break;
+        }
+
+        var states = UnitTemplates.BuildUnit(kind).fsm!.heroStates;
+
+        var read = field switch
+        {
+            "split.count" => states.OfType<SplittingDieState>().Single().splittingCount,
+            "summon.count" => states.OfType<Boss_SummonerState>().Single().summonCount,
+            _ => states.OfType<Boss_SummonerState>().Single().nextSummonDelay,
+        };
+        Assert.Equal(0f, read);
+        Assert.Single(Logs.Entries, e => e.Level == Stonecrest.Engine.Diagnostics.LogLevel.Error && e.Message.Contains($"'{key}'") && e.Message.Contains(field));
+    }
+
     [Fact]
     public void The_art_draws_every_kind_the_templates_ask_for()
     {
@@ -93,12 +125,12 @@ public class UnitTemplateTests : BoardSceneTest
             Assert.NotEmpty(UnitArt.Portrait(kind).Shapes);
         }
 
-        foreach (var kind in new[] { "arrow", "mage_bolt", "spear" })
+        foreach (var kind in new[] { "arrow", "mage_bolt", "spear", "bomb", "shaman_orb" })
         {
             Assert.NotEmpty(UnitArt.Projectile(kind).Shapes);
         }
 
-        foreach (var kind in new[] { "slash", "arrow_hit", "bolt_hit", "spear_hit", "death_puff", "spawn_puff" })
+        foreach (var kind in new[] { "slash", "arrow_hit", "bolt_hit", "spear_hit", "death_puff", "spawn_puff", "bomb_blast", "orb_hit", "summon_circle", "staff_ball" })
         {
             Assert.NotEmpty(UnitArt.Effect(kind).Shapes);
         }
