@@ -84,6 +84,7 @@ public static class CampaignBalance
             var levels = Upgrades(level - 1);
             using var save = new Runtime(new RuntimeOptions { Folders = DataFolders.Resolve(args[1]) });
             PlayerModel.GamePlayData.CurrentLevel = level - 1;
+            PlayerModel.GamePlayData.Save();
             foreach (var (unit, upgradeLevel) in levels)
             {
                 PlayerModel.UpgradeData.SetUpgradeLevel(unit, upgradeLevel);

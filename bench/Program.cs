@@ -20,6 +20,12 @@ public static class Program
             return 0;
         }
 
+        if (args.Length > 0 && args[0] == SpecialFightFrames.NAME)
+        {
+            RunSpecialFight(args.Length > 1 && int.TryParse(args[1], out var specialFrames) ? specialFrames : 600);
+            return 0;
+        }
+
         if (args.Length > 0 && args[0] == CampaignBalance.NAME)
         {
             return CampaignBalance.Run(args[1..]);
@@ -59,6 +65,7 @@ public static class Program
             + $"{without:F3} ms without the screens, popups and sound; they cost {with - without:F3} ms = {(with - without) / FRAME_BUDGET_MS:P2} of budget, "
             + $"{bytes / counted} B allocated/frame ({bytes} B over {counted} frames)");
         RunFight(frames);
+        RunSpecialFight(frames);
         return 0;
     }
 
@@ -81,6 +88,15 @@ public static class Program
             var (gameSeconds, wallMs, won) = FightFrames.SimulateLevel(level);
             Console.WriteLine($"level {level + 1} simulated at 1/60 s frames: {gameSeconds:F0} s of game in {wallMs:F0} ms = {gameSeconds * 1000.0 / wallMs:F0}x real time ({(won ? "won" : "lost")})");
         }
+    }
+
+    private static void RunSpecialFight(int frames)
+    {
+        var fight = SpecialFightFrames.Measure(300, 900, frames);
+        Console.WriteLine($"fight frame, 300 units, slimes bursting and the shaman king summoning, warm pools: {fight.MeanMs:F3} ms/frame = {fight.MeanMs / FRAME_BUDGET_MS:P1} of budget "
+            + $"(worst {fight.WorstMs:F3} ms), {fight.BytesPerFrame} B allocated/frame ({fight.TotalBytes} B over {frames} frames, worst frame {fight.WorstBytes} B; "
+            + $"{fight.RoundBytes} B in a frame with kills and a burst, {fight.CalmBytes} B in the others); "
+            + $"{fight.Units} units at the end, {fight.Splits} slimes burst and {fight.Summons} imps summoned while measured");
     }
 
     private static (double MeanMs, long BytesPerFrame) MeasureFrames(int frames, int sprites)
