@@ -41,10 +41,21 @@ public static class Program
             return StorageBench.Run();
         }
 
+        if (args.Length > 0 && args[0] == HitFeedbackFrames.NAME)
+        {
+            ReportHits(HitFeedbackFrames.Measure(args.Length > 1 && int.TryParse(args[1], out var hitFrames) ? hitFrames : 600));
+            return 0;
+        }
+
         if (args.Length > 0 && args[0] == RubbleFrames.NAME)
         {
             Report("fight frame, ten rubble images fading", RubbleFrames.Measure(args.Length > 1 && int.TryParse(args[1], out var rubbleFrames) ? rubbleFrames : 600));
             return 0;
+        }
+
+        if (args.Length > 0 && args[0] == DrawFrames.NAME)
+        {
+            return DrawFrames.Run(args);
         }
 
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 600;
@@ -64,9 +75,18 @@ public static class Program
         Console.WriteLine($"build-phase frame with a popup opening and closing and an effect each frame: {with:F3} ms/frame, "
             + $"{without:F3} ms without the screens, popups and sound; they cost {with - without:F3} ms = {(with - without) / FRAME_BUDGET_MS:P2} of budget, "
             + $"{bytes / counted} B allocated/frame ({bytes} B over {counted} frames)");
+        ReportHits(HitFeedbackFrames.Measure(frames));
         RunFight(frames);
         RunSpecialFight(frames);
         return 0;
+    }
+
+    private static void ReportHits(HitFeedbackFrames.Result hits)
+    {
+        var cost = hits.WithMs - hits.WithoutMs;
+        Console.WriteLine($"fight frame, 500 units, 100 hit each frame: {hits.WithMs:F3} ms/frame with the bars and flashes, {hits.WithoutMs:F3} ms without; "
+            + $"they cost {cost:F3} ms = {cost / FRAME_BUDGET_MS:P2} of budget, {hits.BytesPerFrame} B allocated/frame (worst frame {hits.WorstBytes} B; "
+            + $"{hits.BytesWithoutPerFrame} B/frame and worst frame {hits.WorstBytesWithout} B without)");
     }
 
     private static void RunFight(int frames)

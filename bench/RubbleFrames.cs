@@ -6,13 +6,15 @@ using Games.Scripts.Core;
 using Games.Scripts.Data;
 using Stonecrest.Engine.Core;
 using Stonecrest.Engine.Rendering;
+using Stonecrest.Engine.Scenes;
 
 namespace Stonecrest.Bench;
 
 /// <summary>
-/// Fight frames of the main scene while ten rubble images fade on the board. Each round lays the
-/// ten out as destroyed buildings do and lets their stay pass before counting; only the frames of
-/// the fade itself are measured.
+/// Fight frames of the main scene while ten rubble images fade on the board and the camera shakes.
+/// Each round lays the ten out as destroyed buildings do and lets their stay pass before counting;
+/// only the frames of the fade itself are measured. A shake is started (outside the count: it is a
+/// building's fall, not a frame) whenever the last one is about to end, so every counted frame shakes.
 /// </summary>
 public static class RubbleFrames
 {
@@ -31,25 +33,29 @@ public static class RubbleFrames
         var stayFrames = (int)Math.Ceiling(rubble.timeStay / STEP) + 1;
         var fadeFrames = (int)(rubble.fadeDuration / STEP) - 2;
         var images = new SpriteRenderer[RUBBLE];
+        var shake = new Shake(CameraController.Instance);
 
         // one round to warm every path up
-        Round(runtime, catalogue, images, stayFrames, fadeFrames, measure: false, out _, out _);
+        Round(runtime, catalogue, images, shake, stayFrames, fadeFrames, measure: false, out _, out _);
 
         double ms = 0;
         long bytes = 0;
         var counted = 0;
+        shake.Reset();
         while (counted < frames)
         {
-            Round(runtime, catalogue, images, stayFrames, fadeFrames, measure: true, out var roundMs, out var roundBytes);
+            Round(runtime, catalogue, images, shake, stayFrames, fadeFrames, measure: true, out var roundMs, out var roundBytes);
             ms += roundMs;
             bytes += roundBytes;
             counted += fadeFrames;
         }
 
+        Console.WriteLine($"  camera shaken in {shake.ShakenFrames} of {counted} counted frames; {shake.Starts} shakes started, "
+            + $"{shake.StartBytes / Math.Max(1, shake.Starts)} B each to start (once per fallen building); its jolts are laid out in its first frame, inside the count");
         return (ms / counted, bytes / counted);
     }
 
-    private static void Round(Runtime runtime, SOBuildingData catalogue, SpriteRenderer[] images, int stayFrames, int fadeFrames, bool measure, out double ms, out long bytes)
+    private static void Round(Runtime runtime, SOBuildingData catalogue, SpriteRenderer[] images, Shake shake, int stayFrames, int fadeFrames, bool measure, out double ms, out long bytes)
     {
         var grid = GridController.Instance;
         var template = catalogue.DestroyBuildingPrefab.Asset;
@@ -61,15 +67,20 @@ public static class RubbleFrames
         }
 
         runtime.RunFrames(stayFrames, STEP);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
+        var rest = shake.CameraEntity.Position;
+        bytes = 0;
+        var watch = new Stopwatch();
         for (var i = 0; i < fadeFrames; i++)
         {
+            shake.KeepGoing(i);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            watch.Start();
             runtime.Step(STEP);
+            watch.Stop();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            shake.Note(rest);
         }
 
-        watch.Stop();
-        bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         ms = watch.Elapsed.TotalMilliseconds;
         foreach (var image in images)
         {
@@ -85,6 +96,52 @@ public static class RubbleFrames
         {
             ms = 0;
             bytes = 0;
+        }
+    }
+
+    /// <summary>Keeps a camera shake running across the counted frames and counts what it costs to start one.</summary>
+    private sealed class Shake
+    {
+        private readonly CameraController _controller;
+        private readonly int _everyFrames;
+
+        public Shake(CameraController controller)
+        {
+            _controller = controller;
+            CameraEntity = CameraController.MainCamera!.Entity;
+            // a fresh shake a frame before the last one ends
+            _everyFrames = Math.Max(1, (int)(controller.shakeSeconds / STEP) - 1);
+        }
+
+        public Entity CameraEntity { get; }
+
+        public int Starts { get; private set; }
+
+        public long StartBytes { get; private set; }
+
+        public int ShakenFrames { get; private set; }
+
+        public void Reset() => (Starts, StartBytes, ShakenFrames) = (0, 0, 0);
+
+        public void KeepGoing(int frame)
+        {
+            if (frame % _everyFrames != 0)
+            {
+                return;
+            }
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            _controller.ShakeCamera();
+            StartBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            Starts++;
+        }
+
+        public void Note(Vector3 rest)
+        {
+            if (CameraEntity.Position != rest)
+            {
+                ShakenFrames++;
+            }
         }
     }
 }

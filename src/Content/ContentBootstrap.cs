@@ -43,6 +43,7 @@ public static class ContentBootstrap
         UiKitTemplates.Register(catalog);
         SoundBank.Register(catalog);
         QuestPopupTemplate.Register(catalog);
+        PerkPopupTemplate.Register(catalog);
         PopupTemplates.Validate(catalog, PopupTemplates.RegisterCatalogue(catalog));
         ScreenTemplates.Validate(catalog, ScreenTemplates.RegisterCatalogue(catalog));
         PerkArt.Register(catalog);

@@ -37,8 +37,9 @@ internal static class ArtSheet
         Directory.CreateDirectory(folder);
         var small = Path.Combine(folder, Path.GetFileNameWithoutExtension(path) + "_small" + Path.GetExtension(path));
         bool ok;
-        using (var fonts = new FontSet())
-        using (var sprites = new SpriteTextures(fonts))
+        using (var atlas = new SpriteAtlas())
+        using (var fonts = new FontSet(atlas, FontFile.Read()))
+        using (var sprites = new SpriteTextures(atlas, fonts))
         using (var materials = new MaterialShader())
         {
             var context = new DrawContext(fonts, sprites, materials, Vector2.Zero);
@@ -50,6 +51,10 @@ internal static class ArtSheet
                     sprites.Prepare(layer.Sprite);
                 }
             }
+
+            sprites.PreparePending();
+            // the sheets draw inside texture modes of their own: nothing may grow or make a page meanwhile
+            atlas.Drawing = true;
 
             ok = Render(context, entries, path, s => new Vector2(s.Width, s.Height), SHEET_WIDTH)
                 && Render(context, entries, small, s => new Vector2(s.Width, s.Height) * (SMALL / (float)Math.Max(s.Width, s.Height)), SMALL_CELL * 16);

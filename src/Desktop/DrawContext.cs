@@ -6,9 +6,11 @@ using Material = Stonecrest.Engine.Rendering.Material;
 namespace Stonecrest.Desktop;
 
 /// <summary>
-/// What painters draw with: the font, sprite textures, the material shader, the main camera and the
-/// frame's size. Sprite textures hold premultiplied alpha; <see cref="DrawSprite"/> draws them
-/// right (blending, tint, material, slicing, clipping) and leaves premultiplied blending on.
+/// What painters draw with: the font, sprite textures, the material shader, the draw counter, the
+/// main camera and the frame's size. Sprite textures hold premultiplied alpha; <see cref="DrawSprite"/>
+/// draws them right (blending, tint, material, slicing, clipping) and leaves premultiplied blending
+/// on. Sprites and glyphs share the atlas's pages: draw texts with <see cref="DrawText"/> and measure
+/// them with <see cref="MeasureText"/>, which load the glyphs they need and count the draw.
 /// </summary>
 internal sealed class DrawContext
 {
@@ -18,6 +20,7 @@ internal sealed class DrawContext
         Sprites = sprites;
         Materials = materials;
         FrameSize = frameSize;
+        Counter = new DrawCounter(materials);
     }
 
     public FontSet Fonts { get; }
@@ -25,6 +28,9 @@ internal sealed class DrawContext
     public SpriteTextures Sprites { get; }
 
     public MaterialShader Materials { get; }
+
+    /// <summary>Draw calls and texture switches of the frame; every textured draw is reported to it.</summary>
+    public DrawCounter Counter { get; }
 
     /// <summary>The reference frame in pixels (1080 x 1920).</summary>
     public Vector2 FrameSize { get; }
@@ -69,6 +75,41 @@ internal sealed class DrawContext
             ClipRight = MaterialShader.ClipRight(material),
         };
         Blending.Premultiplied();
-        SpriteDrawer.Draw(Sprites.Get(sprite), sprite, place, tint, material, Materials);
+        SpriteDrawer.Draw(this, sprite, place, tint, material);
+    }
+
+    /// <summary>
+    /// Draws a line of text in the game's font with its top left corner at <paramref name="at"/>
+    /// turned about <paramref name="origin"/> (both frame pixels), <paramref name="size"/> pixels high,
+    /// under the blending that is on.
+    /// </summary>
+    public void DrawText(string text, Vector2 at, Vector2 origin, float rotation, float size, Color tint)
+    {
+        Fonts.Require(text);
+        var font = Font;
+        Counter.Quads(font.Texture.Id, VisibleGlyphs(text));
+        Raylib.DrawTextPro(font, text, at, origin, rotation, size, 0f, tint);
+    }
+
+    /// <summary>The size of a line of text in the game's font at <paramref name="size"/> pixels high.</summary>
+    public Vector2 MeasureText(string text, float size)
+    {
+        Fonts.Require(text);
+        return Raylib.MeasureTextEx(Font, text, size, 0f);
+    }
+
+    // Raylib draws no quad for a space, a tab or a line break
+    private static int VisibleGlyphs(string text)
+    {
+        var count = 0;
+        foreach (var c in text)
+        {
+            if (c != ' ' && c != '\t' && c != '\n' && !char.IsLowSurrogate(c))
+            {
+                count++;
+            }
+        }
+
+        return count;
     }
 }

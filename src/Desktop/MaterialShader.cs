@@ -55,6 +55,7 @@ internal sealed class MaterialShader : IDisposable
         uniform vec4 uOverlay;
         uniform float uProgress;
         uniform vec2 uNoiseCells;
+        uniform vec4 uRegion;
         out vec4 finalColor;
 
         float hash(vec2 p)
@@ -90,13 +91,15 @@ internal sealed class MaterialShader : IDisposable
         {
             // colours are premultiplied by alpha all the way through
             vec4 c = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
+            // effects run over the sprite's own square, wherever it lies in the atlas
+            vec2 uv = (fragTexCoord - uRegion.xy) / uRegion.zw;
             c.rgb = mix(c.rgb, uOverlay.rgb * c.a, uOverlay.a);
 
             if (uFade > -0.1)
             {
                 const float edge = 0.14;
                 // stretched, so the dissolve moves evenly from -0.1 to 1 instead of all around 0.5
-                float n = clamp((fbm(fragTexCoord * uNoiseCells) - 0.5) * 2.4 + 0.5, 0.0, 1.0);
+                float n = clamp((fbm(uv * uNoiseCells) - 0.5) * 2.4 + 0.5, 0.0, 1.0);
                 float t = uFade * (1.0 + edge);
                 float keep = smoothstep(t - 0.015, t + 0.015, n);
                 // the edge glows in from nothing as the dissolve starts
@@ -108,7 +111,7 @@ internal sealed class MaterialShader : IDisposable
             if (uMode == 1)
             {
                 const float soft = 0.12;
-                float s = (fragTexCoord.x + fragTexCoord.y) * 0.5;
+                float s = (uv.x + uv.y) * 0.5;
                 c *= clamp((s - uProgress * (1.0 + soft) + soft) / soft, 0.0, 1.0);
             }
             else if (uMode == 2)
@@ -136,6 +139,7 @@ internal sealed class MaterialShader : IDisposable
     private readonly int _overlayLoc;
     private readonly int _progressLoc;
     private readonly int _noiseLoc;
+    private readonly int _regionLoc;
     private bool _active;
 
     public MaterialShader()
@@ -155,10 +159,14 @@ internal sealed class MaterialShader : IDisposable
         _overlayLoc = Raylib.GetShaderLocation(_shader, "uOverlay");
         _progressLoc = Raylib.GetShaderLocation(_shader, "uProgress");
         _noiseLoc = Raylib.GetShaderLocation(_shader, "uNoiseCells");
+        _regionLoc = Raylib.GetShaderLocation(_shader, "uRegion");
     }
 
     /// <summary>False when the shader could not be built (materials then draw plainly).</summary>
     public bool IsReady => _ready;
+
+    /// <summary>How often the shader was switched on or off: rlgl draws its batch out each time.</summary>
+    public long Switches { get; private set; }
 
     /// <summary>Share of a sprite to cut from the right, 0 to 1.</summary>
     public static float ClipRight(Material? material) => material == null ? 0f : Math.Clamp(material.GetFloat(_clipId), 0f, 1f);
@@ -169,9 +177,10 @@ internal sealed class MaterialShader : IDisposable
     /// <summary>
     /// Switches the shader on for one draw when the material needs it; pair with <see cref="End"/>.
     /// <paramref name="pixels"/> is the drawn sprite's size in its own pixels, so the dissolve's noise
-    /// keeps one grain whatever the texture.
+    /// keeps one grain whatever the texture; <paramref name="uvRect"/> is where the sprite lies in its
+    /// texture (<see cref="SpriteRegion.UvRect"/>; none: the whole texture).
     /// </summary>
-    public void Begin(Material? material, Vector2 pixels)
+    public void Begin(Material? material, Vector2 pixels, Vector4 uvRect = default)
     {
         _active = false;
         if (material == null || !_ready)
@@ -194,8 +203,10 @@ internal sealed class MaterialShader : IDisposable
         Raylib.SetShaderValue(_shader, _overlayLoc, new Vector4(overlay.R, overlay.G, overlay.B, Math.Clamp(overlay.A, 0f, 1f)), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(_shader, _progressLoc, material.GetFloat(_progressId), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _noiseLoc, Vector2.Max(pixels / 18f, Vector2.One), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(_shader, _regionLoc, uvRect.Z > 0f && uvRect.W > 0f ? uvRect : new Vector4(0f, 0f, 1f, 1f), ShaderUniformDataType.Vec4);
         Raylib.BeginShaderMode(_shader);
         _active = true;
+        Switches++;
     }
 
     /// <summary>Switches the shader off again after the draw (the draw is flushed with its own values).</summary>
@@ -205,6 +216,7 @@ internal sealed class MaterialShader : IDisposable
         {
             Raylib.EndShaderMode();
             _active = false;
+            Switches++;
         }
     }
 

@@ -5,33 +5,14 @@ using Stonecrest.Engine.Rendering;
 namespace Stonecrest.Desktop;
 
 /// <summary>Draws a world particle emitter: each particle as its sprite, or a soft round dot, tinted by its colour now.</summary>
-internal sealed class ParticlePainter : IPainter, IDisposable
+internal sealed class ParticlePainter : IPainter
 {
     private const int DOT_SIZE = 64;
 
-    private readonly Texture2D _dot;
+    // one dot for every painter, placed in the atlas the first time a particle needs it
+    private static readonly object _dotKey = new();
 
-    public ParticlePainter()
-    {
-        // white, premultiplied, fading smoothly to the rim
-        var image = Raylib.GenImageColor(DOT_SIZE, DOT_SIZE, new Color(0, 0, 0, 0));
-        var centre = (DOT_SIZE - 1) / 2f;
-        for (var y = 0; y < DOT_SIZE; y++)
-        {
-            for (var x = 0; x < DOT_SIZE; x++)
-            {
-                var d = Vector2.Distance(new Vector2(x, y), new Vector2(centre)) / (DOT_SIZE / 2f);
-                var a = Math.Clamp((1f - d) / 0.45f, 0f, 1f);
-                var v = Colour.ToByte(a * a * (3f - 2f * a));
-                Raylib.ImageDrawPixel(ref image, x, y, new Color(v, v, v, v));
-            }
-        }
-
-        _dot = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref _dot);
-        Raylib.SetTextureFilter(_dot, TextureFilter.Trilinear);
-    }
+    public bool SetsOwnBlending => true;
 
     public bool CanPaint(Renderer source) => source is ParticleEmitter;
 
@@ -48,7 +29,7 @@ internal sealed class ParticlePainter : IPainter, IDisposable
         }
 
         Blending.Premultiplied();
-        var source = new Rectangle(0, 0, _dot.Width, _dot.Height);
+        var dot = emitter.sprite == null ? context.Sprites.Picture(_dotKey, DOT_SIZE, DOT_SIZE, Dot) : null;
         for (var i = 0; i < particles.Length; i++)
         {
             ref readonly var p = ref particles[i];
@@ -59,15 +40,33 @@ internal sealed class ParticlePainter : IPainter, IDisposable
             {
                 var sprite = emitter.sprite;
                 var place = new SpriteDrawer.Placement { At = at, Size = new Vector2(size * sprite.Width / MathF.Max(sprite.Height, 1), size) };
-                SpriteDrawer.Draw(context.Sprites.Get(sprite), sprite, place, colour, null, context.Materials, emitter.additive);
+                SpriteDrawer.Draw(context, sprite, place, colour, null, emitter.additive);
             }
-            else
+            else if (dot is { } region)
             {
                 var dest = new Rectangle(at.X, at.Y, size, size);
-                Raylib.DrawTexturePro(_dot, source, dest, new Vector2(size / 2f), 0f, Blending.Premultiply(colour, emitter.additive));
+                context.Counter.Quads(region.Texture.Id, 1);
+                Raylib.DrawTexturePro(region.Texture, region.Texels, dest, new Vector2(size / 2f), 0f, Blending.Premultiply(colour, emitter.additive));
             }
         }
     }
 
-    public void Dispose() => Raylib.UnloadTexture(_dot);
+    // white, premultiplied, fading smoothly to the rim
+    private static byte[] Dot()
+    {
+        var texels = new byte[DOT_SIZE * DOT_SIZE * 4];
+        var centre = (DOT_SIZE - 1) / 2f;
+        for (var y = 0; y < DOT_SIZE; y++)
+        {
+            for (var x = 0; x < DOT_SIZE; x++)
+            {
+                var d = Vector2.Distance(new Vector2(x, y), new Vector2(centre)) / (DOT_SIZE / 2f);
+                var a = Math.Clamp((1f - d) / 0.45f, 0f, 1f);
+                var v = Colour.ToByte(a * a * (3f - 2f * a));
+                texels.AsSpan((y * DOT_SIZE + x) * 4, 4).Fill(v);
+            }
+        }
+
+        return texels;
+    }
 }

@@ -1,6 +1,9 @@
+using Games.Scripts.Data;
 using Raylib_cs;
 using Stonecrest.Content;
 using Stonecrest.Content.Developer;
+using Stonecrest.Content.Startup;
+using Stonecrest.Content.Templates;
 using Stonecrest.Desktop.Audio;
 using Stonecrest.Engine.Audio;
 using Stonecrest.Engine.Core;
@@ -18,6 +21,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        StartupTrace.Mark("main");
         var (options, error) = DesktopOptions.Parse(args);
         if (options == null)
         {
@@ -37,6 +41,8 @@ public static class Program
             return ArtSheet.Save(options.ArtSheet);
         }
 
+        var font = WarmUp();
+
         var folders = DataFolders.Resolve(options.DataDir);
         var logPath = Path.Combine(folders.UserData, "logs", LOG_FILE);
         using var fileLog = TextLogSink.ForFile(logPath);
@@ -50,6 +56,7 @@ public static class Program
             LogSinks = new ILogSink[] { fileLog, consoleLog },
         });
         Log.Info($"Saves in {folders.UserData}; log in {logPath}");
+        StartupTrace.Mark("runtime");
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -60,6 +67,7 @@ public static class Program
             return 1;
         }
 
+        StartupTrace.Mark("window");
         using var pointer = new PointerFeeder();
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -74,15 +82,18 @@ public static class Program
             Log.Info("No audio device is ready; the game plays silently");
         }
 
+        StartupTrace.Mark("audio");
         var exitCode = 0;
-        using (var renderer = new RaylibRenderer(runtime.ScreenSize))
+        using (var renderer = new RaylibRenderer(runtime.ScreenSize, font.File))
         {
             runtime.GetSystem<RenderSystem>();
+            StartupTrace.Mark("renderer");
             renderer.AddPainter(new UiPainter());
             runtime.Renderer = renderer;
             renderer.AddPainter(new SkeletonPainter());
             runtime.GetService<DeveloperOptions>().autoplay = options.Autoplay;
             ContentBootstrap.Install(runtime);
+            StartupTrace.Mark("content");
             if (options.Dev)
             {
                 DeveloperTools.Install(runtime);
@@ -99,6 +110,11 @@ public static class Program
                 pointer.Feed(runtime.Input, renderer.CurrentLetterbox);
                 ScreenshotKeys.Poll(runtime);
                 runtime.Step();
+                if (frame == 0)
+                {
+                    StartupTrace.Mark("first frame");
+                }
+
                 frame++;
             }
 
@@ -120,7 +136,50 @@ public static class Program
         }
 
         Raylib.CloseWindow();
+        StartupTrace.Mark("closed");
         return exitCode;
+    }
+
+    // What takes long the first time and needs no window overlaps its opening: the font's ASCII
+    // glyphs, and the data readers and templates (mostly compiling; they read nothing but built-in
+    // data and change nothing).
+    private static FontReader WarmUp()
+    {
+        Ahead(static () => _ = ConfigJson.AssetTypeNames.Count);
+        Ahead(static () =>
+        {
+            _ = BuiltInData.PackedCatalog();
+            _ = BoardTemplates.LoadData();
+            _ = UiKitTemplates.LoadData();
+            _ = BoardShapes.Footprints.Count + BuildingTemplates.Kinds.Count;
+        });
+        return new FontReader();
+    }
+
+    // a thread of its own: the thread pool would cost its own start-up first
+    private static Thread Ahead(ThreadStart work)
+    {
+        var thread = new Thread(work) { IsBackground = true, Name = "start-up" };
+        thread.Start();
+        return thread;
+    }
+
+    private sealed class FontReader
+    {
+        private readonly Thread _thread;
+        private FontFile? _file;
+
+        public FontReader() => _thread = Ahead(() => _file = FontFile.Read());
+
+        /// <summary>The file, once read.</summary>
+        public FontFile File
+        {
+            get
+            {
+                _thread.Join();
+                return _file!;
+            }
+        }
     }
 
     private static string StartScene(string? option)

@@ -14,6 +14,7 @@ namespace Stonecrest.Desktop;
 internal sealed class RaylibRenderer : IFrameRenderer, IFrameCapture, IDisposable
 {
     private readonly RenderTexture2D _frame;
+    private readonly SpriteAtlas _atlas;
     private readonly FontSet _fonts;
     private readonly SpriteTextures _sprites;
     private readonly MaterialShader _materials;
@@ -22,13 +23,14 @@ internal sealed class RaylibRenderer : IFrameRenderer, IFrameCapture, IDisposabl
     private readonly DrawContext _context;
     private readonly List<IPainter> _painters = new();
 
-    public RaylibRenderer(Vector2 frameSize)
+    /// <summary>Opens the renderer's textures; <paramref name="font"/> is the font file if it was read ahead.</summary>
+    public RaylibRenderer(Vector2 frameSize, FontFile? font = null)
     {
         _frameSize = frameSize;
-        _frame = Raylib.LoadRenderTexture((int)frameSize.X, (int)frameSize.Y);
-        Raylib.SetTextureFilter(_frame.Texture, TextureFilter.Bilinear);
-        _fonts = new FontSet();
-        _sprites = new SpriteTextures(_fonts);
+        _frame = RenderTargets.Create((int)frameSize.X, (int)frameSize.Y);
+        _atlas = new SpriteAtlas { MipmapsAllowed = false };
+        _fonts = new FontSet(_atlas, font ?? FontFile.Read());
+        _sprites = new SpriteTextures(_atlas, _fonts);
         _materials = new MaterialShader();
         _context = new DrawContext(_fonts, _sprites, _materials, frameSize);
         _particles = new ParticlePainter();
@@ -42,11 +44,23 @@ internal sealed class RaylibRenderer : IFrameRenderer, IFrameCapture, IDisposabl
     public Letterbox CurrentLetterbox =>
         Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), _frameSize);
 
+    /// <summary>The pages every sprite and glyph is drawn from.</summary>
+    public SpriteAtlas Atlas => _atlas;
+
+    /// <summary>Draw calls and texture switches of the last frame drawn into the reference target.</summary>
+    public DrawCounter Counter => _context.Counter;
+
     public void RenderFrame(Runtime runtime)
+    {
+        DrawFrame(runtime);
+        Present();
+    }
+
+    /// <summary>Draws the runtime's render lists into the reference-sized target, without showing it.</summary>
+    public void DrawFrame(Runtime runtime)
     {
         var render = runtime.GetSystem<RenderSystem>();
         var items = render.Items;
-        _sprites.PreparePending();
         for (var i = 0; i < items.Count; i++)
         {
             if (items[i].Sprite is { } sprite)
@@ -55,10 +69,13 @@ internal sealed class RaylibRenderer : IFrameRenderer, IFrameCapture, IDisposabl
             }
         }
 
+        _sprites.PreparePending();
+
         var camera = Camera.Main;
         _context.Camera = camera;
         Raylib.BeginTextureMode(_frame);
-        _sprites.Drawing = true;
+        _context.Counter.Reset();
+        _atlas.Drawing = true;
         Raylib.ClearBackground((camera?.background ?? Colour.Black).WithAlpha(1f).ToRaylib());
         if (camera != null)
         {
@@ -75,9 +92,13 @@ internal sealed class RaylibRenderer : IFrameRenderer, IFrameCapture, IDisposabl
         }
 
         Blending.Reset();
-        _sprites.Drawing = false;
+        _atlas.Drawing = false;
         Raylib.EndTextureMode();
+        _atlas.MipmapsAllowed = true;
+    }
 
+    private void Present()
+    {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         var box = CurrentLetterbox;
@@ -135,7 +156,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IFrameCapture, IDisposabl
         _context.Camera = camera;
         var scale = height / _frameSize.Y;
         Raylib.BeginTextureMode(target);
-        _sprites.Drawing = true;
+        _atlas.Drawing = true;
         Raylib.ClearBackground(camera.background.WithAlpha(1f).ToRaylib());
         Rlgl.PushMatrix();
         Rlgl.Translatef((width - _frameSize.X * scale) / 2f, 0f, 0f);
@@ -148,7 +169,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IFrameCapture, IDisposabl
 
         Rlgl.PopMatrix();
         Blending.Reset();
-        _sprites.Drawing = false;
+        _atlas.Drawing = false;
         Raylib.EndTextureMode();
         _context.Camera = previous;
 
@@ -161,10 +182,10 @@ internal sealed class RaylibRenderer : IFrameRenderer, IFrameCapture, IDisposabl
 
     public void Dispose()
     {
-        _particles.Dispose();
         _materials.Dispose();
         _sprites.Dispose();
         _fonts.Dispose();
+        _atlas.Dispose();
         Raylib.UnloadRenderTexture(_frame);
     }
 
@@ -174,8 +195,12 @@ internal sealed class RaylibRenderer : IFrameRenderer, IFrameCapture, IDisposabl
         {
             if (painter.CanPaint(item.Source))
             {
-                // painters start from Raylib's default blending and may change it
-                Blending.Reset();
+                // painters start from Raylib's default blending unless they set their own
+                if (!painter.SetsOwnBlending)
+                {
+                    Blending.Reset();
+                }
+
                 painter.Paint(_context, item);
                 return;
             }
@@ -203,14 +228,14 @@ internal sealed class RaylibRenderer : IFrameRenderer, IFrameCapture, IDisposabl
                     ClipRight = MaterialShader.ClipRight(item.Material),
                 };
                 Blending.Premultiplied();
-                SpriteDrawer.Draw(_sprites.Get(sprite), sprite, place, item.Colour, item.Material, _materials);
+                SpriteDrawer.Draw(_context, sprite, place, item.Colour, item.Material);
                 break;
             case RenderItemKind.Custom:
                 PaintCustom(item);
                 break;
             case RenderItemKind.Text when item.Text != null:
                 var size = item.TextSize * MathF.Abs(item.Scale.Y) * pixelsPerUnit;
-                var measured = Raylib.MeasureTextEx(_fonts.Font, item.Text, size, 0);
+                var measured = _context.MeasureText(item.Text, size);
                 var x = item.Alignment switch
                 {
                     TextAlignment.Left => 0,
@@ -218,7 +243,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IFrameCapture, IDisposabl
                     _ => measured.X / 2,
                 };
                 Blending.Straight();
-                Raylib.DrawTextPro(_fonts.Font, item.Text, at, new Vector2(x, measured.Y / 2), -item.RotationZ, size, 0, MaterialShader.Tint(item.Material, item.Colour).ToRaylib());
+                _context.DrawText(item.Text, at, new Vector2(x, measured.Y / 2), -item.RotationZ, size, MaterialShader.Tint(item.Material, item.Colour).ToRaylib());
                 break;
         }
     }

@@ -11,6 +11,8 @@ namespace Stonecrest.Desktop;
 /// </summary>
 internal sealed class SkeletonPainter : IPainter
 {
+    public bool SetsOwnBlending => true;
+
     public bool CanPaint(Renderer source) => source is RigAnimator;
 
     public void Paint(DrawContext context, in RenderItem item)

@@ -34,7 +34,7 @@ internal static class SpriteDrawer
     }
 
     /// <summary>Draws under premultiplied blending with a straight tint; the material's shader is switched on around it.</summary>
-    public static void Draw(Texture2D texture, Sprite sprite, in Placement place, Colour tint, Material? material, MaterialShader shader, bool additive = false)
+    public static void Draw(DrawContext context, Sprite sprite, in Placement place, Colour tint, Material? material, bool additive = false)
     {
         if (place.Size.X <= 0f || place.Size.Y <= 0f || place.ClipRight >= 1f)
         {
@@ -42,17 +42,20 @@ internal static class SpriteDrawer
         }
 
         var colour = Blending.Premultiply(MaterialShader.Tint(material, tint), additive);
-        shader.Begin(material, new Vector2(sprite.Width, sprite.Height));
-        DrawQuads(texture, sprite, place, colour);
-        shader.End();
+        var region = context.Sprites.Get(sprite);
+        context.Materials.Begin(material, new Vector2(sprite.Width, sprite.Height), region.UvRect);
+        DrawQuads(context.Counter, region, sprite, place, colour);
+        context.Materials.End();
     }
 
-    private static void DrawQuads(Texture2D texture, Sprite sprite, in Placement place, Color colour)
+    private static void DrawQuads(DrawCounter counter, SpriteRegion region, Sprite sprite, in Placement place, Color colour)
     {
         var w = place.Size.X;
         var h = place.Size.Y;
-        float tw = texture.Width;
-        float th = texture.Height;
+        // the sprite's own texels: sizes and cuts below are within them, then moved to its place
+        var texels = region.Texels;
+        var tw = texels.Width;
+        var th = texels.Height;
         Span<float> dx = stackalloc float[4];
         Span<float> sx = stackalloc float[4];
         Span<float> dy = stackalloc float[4];
@@ -117,7 +120,7 @@ internal static class SpriteDrawer
                 }
 
                 // sprite textures are stored upside down: a negative height shows them upright
-                var source = new Rectangle(s0, th - t1, s1 - s0, -(t1 - t0));
+                var source = new Rectangle(texels.X + s0, texels.Y + th - t1, s1 - s0, -(t1 - t0));
                 var qx = place.FlipX ? w - x1 : x0;
                 var qy = place.FlipY ? h - y1 : y0;
                 if (place.FlipX)
@@ -131,7 +134,8 @@ internal static class SpriteDrawer
                 }
 
                 var dest = new Rectangle(place.At.X, place.At.Y, x1 - x0, y1 - y0);
-                Raylib.DrawTexturePro(texture, source, dest, pivot - new Vector2(qx, qy), place.Rotation, colour);
+                counter.Quads(region.Texture.Id, 1);
+                Raylib.DrawTexturePro(region.Texture, source, dest, pivot - new Vector2(qx, qy), place.Rotation, colour);
             }
         }
     }

@@ -5,58 +5,174 @@ using Stonecrest.Engine.Rendering;
 namespace Stonecrest.Desktop;
 
 /// <summary>
-/// Draws each sprite description once into a texture and keeps it. Sprites are drawn at twice their
-/// pixel size with mipmaps, so their edges come out smooth when shown at their own size or smaller.
-/// Textures hold premultiplied alpha (mipmaps of premultiplied colour keep edges free of dark
-/// fringes): draw them with <see cref="DrawContext.DrawSprite"/> or under
-/// <see cref="Blending.Premultiplied"/> with a tint from <see cref="Blending.Premultiply"/>.
+/// Draws each sprite description once onto a page of the sprite atlas and keeps its place there.
+/// Sprites are drawn at twice their pixel size; the pages are mipmapped, so edges come out smooth
+/// when shown at their own size or smaller. Each sprite is drawn alone into a scratch target, then
+/// copied to its page with its edge texels repeated into the clear border around it, so it filters
+/// at its edges as a texture of its own would. Texels hold premultiplied alpha (mipmaps of
+/// premultiplied colour keep edges free of dark fringes): draw them with
+/// <see cref="DrawContext.DrawSprite"/> or under <see cref="Blending.Premultiplied"/> with a tint
+/// from <see cref="Blending.Premultiply"/>.
 /// </summary>
 internal sealed class SpriteTextures : IDisposable
 {
     public const int SUPERSAMPLE = 2;
 
-    private readonly Dictionary<Sprite, RenderTexture2D> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Sprite, SpriteRegion> _regions = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<object, SpriteRegion> _pictures = new(ReferenceEqualityComparer.Instance);
+    private readonly SpriteAtlas _atlas;
     private readonly FontSet _fonts;
     private readonly List<Vector2> _outline = new();
     private readonly List<Vector2> _inner = new();
     private readonly List<int> _triangles = new();
     private readonly List<int> _ears = new();
     private readonly List<Sprite> _pending = new();
+    private readonly HashSet<Sprite> _pendingSet = new(ReferenceEqualityComparer.Instance);
     private readonly Texture2D _blank;
+    private RenderTexture2D _scratch;
 
-    public SpriteTextures(FontSet fonts)
+    public SpriteTextures(SpriteAtlas atlas, FontSet fonts)
     {
+        _atlas = atlas;
         _fonts = fonts;
         var image = Raylib.GenImageColor(1, 1, new Color(0, 0, 0, 0));
         _blank = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
     }
 
-    /// <summary>True while the frame is being drawn: textures asked for then are made before the next frame.</summary>
-    public bool Drawing { get; set; }
-
-    /// <summary>Makes sure the sprite has a texture; must run outside any other texture mode.</summary>
+    /// <summary>Asks for the sprite's texture: it is drawn with the others before the next frame (<see cref="PreparePending"/>).</summary>
     public void Prepare(Sprite sprite)
     {
-        if (_textures.ContainsKey(sprite))
+        if (!_regions.ContainsKey(sprite) && _pendingSet.Add(sprite))
         {
-            return;
+            _pending.Add(sprite);
+        }
+    }
+
+    /// <summary>The sprite's place in the atlas; one asked for first while the frame is drawn is blank for that frame.</summary>
+    public SpriteRegion Get(Sprite sprite)
+    {
+        if (_regions.TryGetValue(sprite, out var region))
+        {
+            return region;
         }
 
-        if (Drawing)
+        Prepare(sprite);
+        return SpriteRegion.Whole(_blank);
+    }
+
+    /// <summary>
+    /// A picture made in memory (premultiplied texels, its first row on the region's first row),
+    /// placed once under its key; allowed while a frame is drawn, but none when no page has room then.
+    /// </summary>
+    public SpriteRegion? Picture(object key, int width, int height, Func<byte[]> texels)
+    {
+        if (_pictures.TryGetValue(key, out var region))
         {
-            // drawing into a texture now would break the frame being drawn
-            if (!_pending.Contains(sprite))
+            return region;
+        }
+
+        if (_atlas.Allocate(width, height) is not { } cell)
+        {
+            return null;
+        }
+
+        var outer = new byte[cell.OuterWidth * cell.OuterHeight * 4];
+        var picture = texels();
+        var left = cell.X - cell.OuterX;
+        var bottom = cell.Row - cell.OuterRow;
+        for (var y = 0; y < height; y++)
+        {
+            picture.AsSpan(y * width * 4, width * 4).CopyTo(outer.AsSpan(((bottom + y) * cell.OuterWidth + left) * 4));
+        }
+
+        cell.Page.Upload(cell.OuterX, cell.OuterRow, cell.OuterWidth, cell.OuterHeight, outer);
+        cell.Page.MarkChanged(_atlas.Drawing);
+        _pictures[key] = cell.Region;
+        return cell.Region;
+    }
+
+    /// <summary>Draws the sprites asked for since the last frame and rebuilds the pages' mip levels; outside any texture mode.</summary>
+    public void PreparePending()
+    {
+        _fonts.LoadWaiting();
+        if (_pending.Count > 0)
+        {
+            // their texts sample the font's page: its glyphs first, and its mip levels whole
+            foreach (var sprite in _pending)
             {
-                _pending.Add(sprite);
+                foreach (var shape in sprite.Shapes)
+                {
+                    if (shape.Kind == ShapeKind.Text)
+                    {
+                        _fonts.Require(shape.Text);
+                    }
+                }
             }
 
+            _atlas.RefreshMipmaps();
+            var kept = 0;
+            for (var i = 0; i < _pending.Count; i++)
+            {
+                var sprite = _pending[i];
+                // a text drawn small into a sprite would keep the aliasing of a font without mip levels
+                if (!_atlas.MipmapsAllowed && HasText(sprite))
+                {
+                    _pending[kept++] = sprite;
+                    continue;
+                }
+
+                _pendingSet.Remove(sprite);
+                Rasterise(sprite);
+            }
+
+            _pending.RemoveRange(kept, _pending.Count - kept);
+        }
+
+        _atlas.RefreshMipmaps();
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadTexture(_blank);
+        if (_scratch.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(_scratch);
+            _scratch = default;
+        }
+
+        _regions.Clear();
+        _pictures.Clear();
+    }
+
+    private static bool HasText(Sprite sprite)
+    {
+        foreach (var shape in sprite.Shapes)
+        {
+            if (shape.Kind == ShapeKind.Text)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void Rasterise(Sprite sprite)
+    {
+        var width = sprite.Width * SUPERSAMPLE;
+        var height = sprite.Height * SUPERSAMPLE;
+        if (_atlas.Allocate(width, height) is not { } cell)
+        {
             return;
         }
 
-        var target = Raylib.LoadRenderTexture(sprite.Width * SUPERSAMPLE, sprite.Height * SUPERSAMPLE);
-        Raylib.BeginTextureMode(target);
+        EnsureScratch(width, height);
+        Raylib.BeginTextureMode(_scratch);
+        // only the sprite's own corner is cleared and copied: what it draws beyond is cut off as by a texture of its size
+        Raylib.BeginScissorMode(0, 0, width, height);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        Raylib.EndScissorMode();
         Blending.Straight();
         Rlgl.DisableBackfaceCulling();
         foreach (var shape in sprite.Shapes)
@@ -68,39 +184,94 @@ internal sealed class SpriteTextures : IDisposable
         Rlgl.EnableBackfaceCulling();
         Blending.Reset();
         Raylib.EndTextureMode();
-        Raylib.GenTextureMipmaps(ref target.Texture);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
-        _textures[sprite] = target;
+
+        CopyToPage(cell);
+        cell.Page.MarkChanged(false);
+        _regions[sprite] = cell.Region;
     }
 
-    /// <summary>The sprite's texture; one asked for first while the frame is drawn is blank for that frame.</summary>
-    public Texture2D Get(Sprite sprite)
+    private void EnsureScratch(int width, int height)
     {
-        Prepare(sprite);
-        return _textures.TryGetValue(sprite, out var target) ? target.Texture : _blank;
-    }
-
-    /// <summary>Makes the textures asked for during the last frame; outside any texture mode.</summary>
-    public void PreparePending()
-    {
-        for (var i = 0; i < _pending.Count; i++)
+        if (_scratch.Id != 0 && _scratch.Texture.Width >= width && _scratch.Texture.Height >= height)
         {
-            Prepare(_pending[i]);
+            return;
         }
 
-        _pending.Clear();
-    }
-
-    public void Dispose()
-    {
-        Raylib.UnloadTexture(_blank);
-        foreach (var texture in _textures.Values)
+        var size = Math.Max(_scratch.Texture.Width, Math.Max(width, height));
+        size = Math.Max(1024, (size + 255) / 256 * 256);
+        if (_scratch.Id != 0)
         {
-            Raylib.UnloadRenderTexture(texture);
+            Raylib.UnloadRenderTexture(_scratch);
         }
 
-        _textures.Clear();
+        _scratch = RenderTargets.Create(size, size);
+        // copied texel for texel
+        Raylib.SetTextureFilter(_scratch.Texture, TextureFilter.Point);
+    }
+
+    // the sprite (the scratch's top left corner) onto its cell, its edge rows and columns stretched over the border
+    private void CopyToPage(AtlasCell cell)
+    {
+        float s = _scratch.Texture.Width;
+        float w = cell.Width;
+        float h = cell.Height;
+        var pageHeight = cell.Page.Texture.Height;
+        // the page in y-down pixels as texture mode draws it: content, then the border around it
+        float left = cell.X;
+        float right = cell.X + w;
+        float top = pageHeight - (cell.Row + h);
+        float bottom = pageHeight - cell.Row;
+        float outerLeft = cell.OuterX;
+        float outerRight = cell.OuterX + cell.OuterWidth;
+        float outerTop = pageHeight - (cell.OuterRow + cell.OuterHeight);
+        float outerBottom = pageHeight - cell.OuterRow;
+        // the scratch holds the sprite's top row at its last texture row
+        var u0 = 0f;
+        var u1 = w / s;
+        var v0 = 1f;
+        var v1 = (s - h) / s;
+        var uFirst = 0.5f / s;
+        var uLast = (w - 0.5f) / s;
+        var vFirst = (s - 0.5f) / s;
+        var vLast = (s - h + 0.5f) / s;
+
+        Raylib.BeginTextureMode(cell.Page.Target);
+        Blending.Replace();
+        Rlgl.SetTexture(_scratch.Texture.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        CopyQuad(left, top, right, bottom, u0, v0, u1, v1);
+        CopyQuad(outerLeft, top, left, bottom, uFirst, v0, uFirst, v1);
+        CopyQuad(right, top, outerRight, bottom, uLast, v0, uLast, v1);
+        CopyQuad(left, outerTop, right, top, u0, vFirst, u1, vFirst);
+        CopyQuad(left, bottom, right, outerBottom, u0, vLast, u1, vLast);
+        CopyQuad(outerLeft, outerTop, left, top, uFirst, vFirst, uFirst, vFirst);
+        CopyQuad(right, outerTop, outerRight, top, uLast, vFirst, uLast, vFirst);
+        CopyQuad(outerLeft, bottom, left, outerBottom, uFirst, vLast, uFirst, vLast);
+        CopyQuad(right, bottom, outerRight, outerBottom, uLast, vLast, uLast, vLast);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Blending.Reset();
+        Raylib.EndTextureMode();
+    }
+
+    // corners in the order Raylib's own textured quads use, so culling keeps them
+    private static void CopyQuad(float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1)
+    {
+        if (x1 <= x0 || y1 <= y0)
+        {
+            return;
+        }
+
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(x0, y0);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(x0, y1);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(x1, y1);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(x1, y0);
     }
 
     // Sprite pixels have y up from the bottom; texture mode draws with y down from the top.
@@ -239,6 +410,7 @@ internal sealed class SpriteTextures : IDisposable
 
     private void DrawText(SpriteShape shape, Rectangle rect, float outline)
     {
+        _fonts.Require(shape.Text);
         var size = rect.Height;
         var measured = Raylib.MeasureTextEx(_fonts.Font, shape.Text, size, 0);
         var at = new Vector2(rect.X + (rect.Width - measured.X) / 2, rect.Y + (rect.Height - measured.Y) / 2);

@@ -10,6 +10,8 @@ internal sealed class TrailPainter : IPainter
     private readonly List<Vector2> _centres = new();
     private readonly List<float> _ages = new();
 
+    public bool SetsOwnBlending => true;
+
     public bool CanPaint(Renderer source) => source is TrailRenderer;
 
     public void Paint(DrawContext context, in RenderItem item)
@@ -46,6 +48,7 @@ internal sealed class TrailPainter : IPainter
         var ppu = context.PixelsPerUnit;
         Blending.Premultiplied();
         Rlgl.DrawRenderBatchActive();
+        context.Counter.Flush();
         Rlgl.DisableBackfaceCulling();
         for (var i = 0; i + 1 < _centres.Count; i++)
         {
@@ -55,6 +58,7 @@ internal sealed class TrailPainter : IPainter
             var sideB = Side(i + 1) * (Width(trail, _ages[i + 1]) * ppu / 2f);
             var ca = Blending.Premultiply(trail.colour.At(_ages[i]));
             var cb = Blending.Premultiply(trail.colour.At(_ages[i + 1]));
+            context.Counter.Triangles(Rlgl.GetTextureIdDefault(), 2);
             Rlgl.CheckRenderBatchLimit(6);
             Rlgl.Begin((int)DrawMode.Triangles);
             Vertex(a + sideA, ca);
@@ -67,6 +71,7 @@ internal sealed class TrailPainter : IPainter
         }
 
         Rlgl.DrawRenderBatchActive();
+        context.Counter.Flush();
         Rlgl.EnableBackfaceCulling();
     }
 

@@ -53,6 +53,7 @@ internal sealed class UiPainter : IPainter
         if (_clips.Count > 0)
         {
             Raylib.EndScissorMode();
+            context.Counter.Flush();
             _clips.Clear();
         }
     }
@@ -191,12 +192,14 @@ internal sealed class UiPainter : IPainter
                 break;
         }
 
-        var texture = _context.Sprites.Get(sprite);
+        var region = _context.Sprites.Get(sprite);
+        var texture = region.Texture;
         var entity = image.Entity;
         // wipes, flashes and dissolves of UI images go through the material shader like sprites
-        _context.Materials.Begin(material, new Vector2(sprite.Width, sprite.Height));
+        _context.Materials.Begin(material, new Vector2(sprite.Width, sprite.Height), region.UvRect);
         // triangles go out as quads with a repeated corner, as Raylib's own shapes do: rlgl's
         // batch keeps a texture only within one draw mode
+        _context.Counter.Quads(texture.Id, fan ? outline.Length - 1 : outline.Length - 2);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(Colour.ToByte(tint.R), Colour.ToByte(tint.G), Colour.ToByte(tint.B), Colour.ToByte(tint.A));
@@ -206,14 +209,14 @@ internal sealed class UiPainter : IPainter
             var centre = new Vector2(0.5f, 0.5f);
             for (var i = 0; i + 1 < outline.Length; i++)
             {
-                Triangle(entity, rect, centre, outline[i], outline[i + 1]);
+                Triangle(entity, rect, region, centre, outline[i], outline[i + 1]);
             }
         }
         else
         {
             for (var i = 1; i + 1 < outline.Length; i++)
             {
-                Triangle(entity, rect, outline[0], outline[i], outline[i + 1]);
+                Triangle(entity, rect, region, outline[0], outline[i], outline[i + 1]);
             }
         }
 
@@ -246,9 +249,9 @@ internal sealed class UiPainter : IPainter
         return new Vector2(0.5f, 0.5f) + direction * reach;
     }
 
-    // One textured triangle; corners are shares of the rect (y up), which are also the texture
-    // coordinates of the upright sprite.
-    private void Triangle(Entity entity, Engine.Core.RectF rect, Vector2 a, Vector2 b, Vector2 c)
+    // One textured triangle; corners are shares of the rect (y up), which are also shares of the
+    // upright sprite in its region.
+    private void Triangle(Entity entity, Engine.Core.RectF rect, in SpriteRegion region, Vector2 a, Vector2 b, Vector2 c)
     {
         var pa = LocalToFrame(entity, rect.X + a.X * rect.Width, rect.Y + a.Y * rect.Height);
         var pb = LocalToFrame(entity, rect.X + b.X * rect.Width, rect.Y + b.Y * rect.Height);
@@ -260,10 +263,10 @@ internal sealed class UiPainter : IPainter
             (b, c) = (c, b);
         }
 
-        Vertex(pa, a);
-        Vertex(pb, b);
-        Vertex(pc, c);
-        Vertex(pc, c);
+        Vertex(pa, region.Uv(a));
+        Vertex(pb, region.Uv(b));
+        Vertex(pc, region.Uv(c));
+        Vertex(pc, region.Uv(c));
     }
 
     private static void Vertex(Vector2 at, Vector2 uv)
@@ -312,11 +315,15 @@ internal sealed class UiPainter : IPainter
         else
         {
             Raylib.EndScissorMode();
+            _context.Counter.Flush();
         }
     }
 
-    private static void ApplyClip(Rectangle clip) =>
+    private void ApplyClip(Rectangle clip)
+    {
         Raylib.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+        _context.Counter.Flush();
+    }
 
     private static Rectangle Intersect(Rectangle a, Rectangle b)
     {
@@ -386,10 +393,10 @@ internal sealed class UiPainter : IPainter
 
                 var at = origin + right * (left + segment.X) + down * (top + i * lineHeight);
                 var tint = colour.ToRaylib();
-                Raylib.DrawTextPro(_context.Font, segment.Text, at, Vector2.Zero, rotation, fontPixels, 0f, tint);
+                _context.DrawText(segment.Text, at, Vector2.Zero, rotation, fontPixels, tint);
                 if (segment.Bold)
                 {
-                    Raylib.DrawTextPro(_context.Font, segment.Text, at + right * bold, Vector2.Zero, rotation, fontPixels, 0f, tint);
+                    _context.DrawText(segment.Text, at + right * bold, Vector2.Zero, rotation, fontPixels, tint);
                 }
             }
         }
@@ -433,7 +440,7 @@ internal sealed class UiPainter : IPainter
                 token.Clear().Append(content, start, end - start);
                 start = end;
                 var piece = token.ToString();
-                var pieceWidth = Raylib.MeasureTextEx(_context.Font, piece, fontPixels, 0f).X;
+                var pieceWidth = _context.MeasureText(piece, fontPixels).X;
                 if (text.wrap && !isSpace && line.Width > 0f && line.Width + pieceWidth > width)
                 {
                     line.TrimTrailingSpace();

@@ -1,6 +1,8 @@
 using Games.Scripts.Battle;
 using Games.Scripts.Board;
 using Games.Scripts.Core;
+using Games.Scripts.Screens;
+using Games.Scripts.Ui;
 using Stonecrest.Engine.Diagnostics;
 using Stonecrest.Engine.Mathx;
 using Stonecrest.Engine.Scenes;
@@ -10,9 +12,9 @@ namespace Stonecrest.Content.Scenes;
 /// <summary>
 /// A developer aid that plays by itself, greedily: each build phase it merges every equal pair
 /// it finds, puts each offer on the first cells it fits (nearest the castle first, the middle
-/// before the sides), merges again and presses Fight; a result panel is tapped away after a
-/// moment. It drops pieces through the board's own drop, as a player's pointer does, but does
-/// not roll or sell.
+/// before the sides), merges again and presses Fight; a perk offer takes its first card and a
+/// result panel is tapped away, each after a moment. It drops pieces through the board's own
+/// drop, as a player's pointer does, but does not roll or sell.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
@@ -30,6 +32,11 @@ public sealed class AutoPlayer : Component
 
     protected override void OnFrame()
     {
+        if (ChoosePerk())
+        {
+            return;
+        }
+
         var state = BattleController.StateBattle;
         var popups = LevelEndPopups.HasInstance ? LevelEndPopups.Instance : null;
         var building = state is BattleState.StartBattle or BattleState.EndFight;
@@ -59,6 +66,33 @@ public sealed class AutoPlayer : Component
         PlayBuildPhase();
         BuildPhases++;
         BattleController.StateBattle = BattleState.Fight;
+    }
+
+    // the first card that takes a tap, once the popup has been shown a moment; true while a perk popup is open
+    private bool ChoosePerk()
+    {
+        var popup = UIPopup<PerkSelectPopup>.IsOpened() ? UIPopup<PerkSelectPopup>.GetView() : null;
+        if (popup == null)
+        {
+            return false;
+        }
+
+        if (++_waited < waitFrames)
+        {
+            return true;
+        }
+
+        foreach (var card in popup.perkButtons)
+        {
+            if (card.Entity.ActiveInHierarchy && card.selectButton is { IsInteractable: true })
+            {
+                _waited = 0;
+                card.OnClick();
+                break;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>Merges what it can, places every offer that fits, and merges again.</summary>

@@ -70,7 +70,7 @@ public static class BattlefieldScene
         Entity.Create("Unit Movement").AddComponent<CharacterMovementUpdater>();
     }
 
-    /// <summary>The camera's build and fight positions.</summary>
+    /// <summary>The camera's build and fight positions, its glide and its shake.</summary>
     public static void WireCamera(CameraController camera, BattleSceneData data)
     {
         camera.posWaitBattle = Entity.Create("Camera Build Position");
@@ -78,6 +78,10 @@ public static class BattlefieldScene
         camera.posBattle = Entity.Create("Camera Fight Position");
         camera.posBattle.Position = new Vector3(0f, data.cameraFightY, 0f);
         camera.moveSeconds = data.cameraMoveSeconds;
+        camera.shakeSeconds = data.cameraShakeSeconds;
+        camera.shakeStrength = data.cameraShakeStrength;
+        camera.shakeVibrato = data.cameraShakeVibrato;
+        camera.shakeRandomness = data.cameraShakeRandomness;
     }
 
     /// <summary>The stand-in HUD: the Fight button at the bottom, the wave and the run currency at the top; wired before it is switched on.</summary>

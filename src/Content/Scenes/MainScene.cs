@@ -57,7 +57,7 @@ public static class MainScene
         var data = BoardTemplates.LoadData();
         var battleData = BattlefieldScene.LoadData();
         BuildServices();
-        var camera = BuildCamera(battleData.cameraBuildY);
+        var (camera, backdrop) = BuildCamera(battleData.cameraBuildY);
 
         var battleEntity = Entity.Create("Battle");
         var session = battleEntity.AddComponent<RuntimeSessionStats>();
@@ -82,13 +82,21 @@ public static class MainScene
         loot.minX = data.lootMinX;
         loot.maxX = data.lootMaxX;
 
+        // wired before it is switched on: the camera fits the screen when created
         var services = Entity.Create("Game Services");
+        services.SetActive(false);
         services.AddComponent<TimeController>();
         var cameraController = services.AddComponent<CameraController>();
         cameraController.mainCamera = camera;
+        // the one camera draws the camera-space canvases too
+        cameraController.mainCameraUI = camera;
         BattlefieldScene.WireCamera(cameraController, battleData);
         services.AddComponent<NotificationsController>();
         services.AddComponent<PlayerLevelSystem>();
+        services.AddComponent<PerkController>();
+        services.AddComponent<PerkApplyEffectController>();
+        services.SetActive(true);
+        CoverBuildView(backdrop, cameraController, battleData.cameraBuildY);
         GameServices.BuildAds();
         GameServices.BuildNotifications();
 
@@ -96,7 +104,8 @@ public static class MainScene
         SODailyQuestData.LoadAtStart();
 
         var (canvas, sellBtn, rollBtn, rollPrice) = BuildCanvas(data);
-        ScreenChrome.Build(ObjectFinder.GetObject(ObjectID.ScreenHolder)!, new Vector3(0f, battleData.cameraBuildY, 0f));
+        var screens = ScreenChrome.Build(ObjectFinder.GetObject(ObjectID.ScreenHolder)!, new Vector3(0f, battleData.cameraBuildY, 0f));
+        CoverBuildView(screens.blackPanel?.GetComponent<SpriteRenderer>(), cameraController, battleData.cameraBuildY);
         DeveloperTools.AddButton(PopupLayer.Build(ObjectFinder.GetObject(ObjectID.PopupHolder)!));
         UiOverlays.Build(UiKitTemplates.LoadData());
         var dragDrop = board.AddComponent<DragDrop>();
@@ -146,19 +155,30 @@ public static class MainScene
     }
 
     // the build position stands below the board's middle so the loot row and the buttons fit under it
-    private static Camera BuildCamera(float buildY)
+    private static (Camera Camera, SpriteRenderer Backdrop) BuildCamera(float buildY)
     {
+        // its size is the camera controller's fit
         var camera = Entity.Create("Main Camera").AddComponent<Camera>();
-        camera.orthographicSize = 9.6f;
         camera.background = new Colour(0.19f, 0.14f, 0.1f);
         camera.Entity.Position = new Vector3(0f, buildY, 0f);
 
         var backdrop = Entity.Create("_backdrop").AddComponent<SpriteRenderer>();
         backdrop.sprite = _backdrop;
         backdrop.SortingLayerName = SortingLayers.BACKGROUND;
-        backdrop.Entity.Position = new Vector3(0f, buildY, 0f);
-        backdrop.Entity.LocalScale = new Vector3(10f, 10f, 1f);
-        return camera;
+        return (camera, backdrop);
+    }
+
+    // the earth and the field's shade fill the fitted view at the build position, so a taller or wider screen shows no edge
+    private static void CoverBuildView(SpriteRenderer? backdrop, CameraController camera, float buildY)
+    {
+        if (backdrop?.sprite == null)
+        {
+            return;
+        }
+
+        var size = backdrop.sprite.WorldSize;
+        backdrop.Entity.Position = new Vector3(0f, buildY - camera.offsetY + (camera.topBound + camera.bottomBound) * 0.5f, 0f);
+        backdrop.Entity.LocalScale = new Vector3(camera.Width / size.X, camera.Height / size.Y, 1f);
     }
 
     private static (UiCanvas Canvas, UiButton Sell, UiButton Roll, UiText RollPrice) BuildCanvas(BoardSceneData data)

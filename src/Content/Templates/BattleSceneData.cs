@@ -10,6 +10,12 @@ public sealed class BattleSceneData
     /// <summary>Seconds of the camera's glide between the two.</summary>
     public float cameraMoveSeconds = 0.5f;
 
+    /// <summary>The camera's shake when a building falls: seconds, strength in world units, jolts per second, how far a jolt strays in degrees.</summary>
+    public float cameraShakeSeconds = 0.3f;
+    public float cameraShakeStrength = 0.2f;
+    public int cameraShakeVibrato = 30;
+    public float cameraShakeRandomness = 90f;
+
     /// <summary>The spawn line: x drawn between the ends, at this height.</summary>
     public float spawnMinX = -4f;
     public float spawnMaxX = 4f;

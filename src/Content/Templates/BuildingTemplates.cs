@@ -131,9 +131,9 @@ public static class BuildingTemplates
         barEntity.LocalPosition = new Vector3(0f, high * 0.5f + 0.05f, 0f);
         barEntity.LocalScale = new Vector3(0.5f);
         var size = new Vector2(wide * 0.8f * 2f, BAR_HEIGHT * 2f);
-        Bar(barEntity, "Back", Sprites.BarBack, size, BAR_ORDER, Colour.White);
-        var trail = Bar(barEntity, "Trail", Sprites.BarFill, size, BAR_ORDER + 1, Palette.Ember);
-        var fill = Bar(barEntity, "Fill", Sprites.BarFill, size, BAR_ORDER + 2, Colour.White);
+        Bar(barEntity, "Back", HealthBarArt.Back, size, BAR_ORDER, Colour.White);
+        var trail = Bar(barEntity, "Trail", HealthBarArt.Trail, size, BAR_ORDER + 1, Colour.White);
+        var fill = Bar(barEntity, "Fill", HealthBarArt.FriendFill, size, BAR_ORDER + 2, Colour.White);
         var bar = barEntity.AddComponent<HealthBar>();
         bar.fillRenderer = fill;
         bar.fillTransitionRenderer = trail;

@@ -6,6 +6,8 @@ public sealed class UnitTemplateData
     /// <summary>Effect shown where a spawner building releases a unit.</summary>
     public string spawnEffect = "";
 
+    public UnitBarData healthBar = new();
+
     public List<UnitKindData> units = new();
     public List<ProjectileKindData> projectiles = new();
     public List<EffectKindData> effects = new();

@@ -31,6 +31,9 @@ public static class UnitTemplates
     public const string HIT = "Hit";
     public const string DIE = "Die";
 
+    /// <summary>The bar draws over the figure inside the unit's sorting group.</summary>
+    public const int BAR_ORDER = 100;
+
     private const string EMPTY_HANDED = " without bomb";
     private const string BOMBER = "bomber";
     private const string SHAMAN_KING = "shaman_king";
@@ -53,11 +56,11 @@ public static class UnitTemplates
 
         foreach (var unit in data.units)
         {
-            Add(catalog, unit.key, () => BuildUnit(unit));
+            Add(catalog, unit.key, () => BuildUnit(unit, data.healthBar));
         }
     }
 
-    public static BaseCharacter BuildUnit(UnitKindData kind)
+    public static BaseCharacter BuildUnit(UnitKindData kind, UnitBarData bar)
     {
         var root = Entity.CreateTemplate("Unit " + kind.art);
         var unit = AddUnit(root, kind);
@@ -78,6 +81,8 @@ public static class UnitTemplates
         rig.data = Rig(kind, sprite);
         unit.skeletonAnimation = rig;
         unit.hitAnimName = HIT;
+        unit.entityFadingOnHit = Flash(root, rig, bar);
+        unit.healthBar = HealthBar(root, kind, bar, scaleUnit);
 
         unit.posByBullets = Point(root, "PosByBullets", kind.aimHeight * kind.height / scaleUnit);
         // the art faces left at rest, so ahead is towards −x
@@ -334,6 +339,43 @@ public static class UnitTemplates
         state.canEnterToStates = new List<StateID>(next);
         state.canEnterToStates.AddRange(extra);
         return state;
+    }
+
+    private static EntityFadingOnHit Flash(Entity root, RigAnimator rig, UnitBarData bar)
+    {
+        var flash = root.AddComponent<EntityFadingOnHit>();
+        flash.entityRender = rig;
+        flash.spineHitColorChange = bar.hitFlash;
+        return flash;
+    }
+
+    // over the head, in the root's units (the root carries the battle's unit scale); hidden until the first hit.
+    // The parts are sliced, so they are drawn at the art's own height and scaled down to the bar's
+    private static HealthBar HealthBar(Entity root, UnitKindData kind, UnitBarData data, float scaleUnit)
+    {
+        var barEntity = Entity.CreateTemplate("HealthBar", root);
+        barEntity.LocalPosition = new Vector3(0f, (kind.height + data.gap) / scaleUnit, 0f);
+        var drawn = HealthBarArt.Back.WorldSize.Y / data.height;
+        barEntity.LocalScale = new Vector3(1f / (scaleUnit * drawn));
+        var size = new Vector2(data.width, data.height) * drawn;
+        BarPart(barEntity, "Back", HealthBarArt.Back, size, BAR_ORDER);
+        var trail = BarPart(barEntity, "Trail", HealthBarArt.Trail, size, BAR_ORDER + 1);
+        var fill = BarPart(barEntity, "Fill", kind.enemy ? HealthBarArt.FoeFill : HealthBarArt.FriendFill, size, BAR_ORDER + 2);
+        var bar = barEntity.AddComponent<HealthBar>();
+        bar.fillRenderer = fill;
+        bar.fillTransitionRenderer = trail;
+        barEntity.SetActive(false);
+        return bar;
+    }
+
+    private static SpriteRenderer BarPart(Entity parent, string name, Sprite sprite, Vector2 size, int order)
+    {
+        var part = Entity.CreateTemplate(name, parent).AddComponent<SpriteRenderer>();
+        part.sprite = sprite;
+        part.drawSize = size;
+        part.SortingLayerName = SortingLayers.UNITS;
+        part.sortingOrder = order;
+        return part;
     }
 
     private static Entity Point(Entity root, string name, float y, float x = 0f)

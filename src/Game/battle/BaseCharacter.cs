@@ -131,6 +131,7 @@ public abstract class BaseCharacter : Component, ITargetAble
         entityFadingOnHit?.Init();
         UpdateTargetIfNeeded();
         RecalculateStatsFromUpgrade();
+        Perks.PerkApplyEffectController.Instance.ApplyPerksToNewCharacter(this);
         UpdateSortingOrder();
     }
 

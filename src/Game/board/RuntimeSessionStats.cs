@@ -85,13 +85,14 @@ public sealed class RuntimeSessionStats : Component
         AnnounceNextFrame();
     }
 
-    /// <summary>End-of-level reset, the in-battle player level with it; announces the empty purse at once.</summary>
+    /// <summary>End-of-level reset, the in-battle player level and the chosen perks with it; announces the empty purse at once.</summary>
     public void Reset()
     {
         _currency = 0f;
         _rerollCount = 0;
         _isRollFree = true;
         PlayerLevelSystem.Instance.Reset();
+        PerkApplyEffectController.Instance.Reset();
         BattleController.OnUpdateInGameCurrency.Dispatch(0f);
     }
 

@@ -8,12 +8,16 @@ public static partial class ConfigValidator
     /// <summary>A cool-down shortened by this many percent or more would stop or run backwards.</summary>
     public const float COOLDOWN_PERK_LIMIT = 100f;
 
-    private static void CheckPerkFiles(IReadOnlyList<ConfigFile> files, List<ConfigError> errors)
+    private static void CheckPerkFiles(IReadOnlyList<ConfigFile> files, Func<string, bool>? catalogueHas, List<ConfigError> errors)
     {
         var perks = Find<SOAllPerksConfig>(files, errors);
         if (perks != null)
         {
             CheckPerkCatalogue(perks.Value.FileName, perks.Value.Asset, errors);
+            if (catalogueHas != null)
+            {
+                CheckPerkPictures(perks.Value.FileName, perks.Value.Asset, catalogueHas, errors);
+            }
         }
 
         var levels = Find<SOPlayerLevelConfig>(files, errors);
@@ -122,6 +126,40 @@ public static partial class ConfigValidator
             {
                 errors.Add(new ConfigError(file, row, nameof(perk.ValueByRarity), $"the perk is offered as {pair.Rarity} but has no value for it"));
             }
+        }
+    }
+
+    // a picture named but not drawn would leave a card or a slot blank
+    private static void CheckPerkPictures(string file, SOAllPerksConfig catalogue, Func<string, bool> catalogueHas, List<ConfigError> errors)
+    {
+        for (var i = 0; i < catalogue.Perks.Count; i++)
+        {
+            PictureInCatalogue(errors, file, Row(nameof(catalogue.Perks), i, catalogue.Perks[i].Name), nameof(PerkConfig.Icon), catalogue.Perks[i].Icon.Key, catalogueHas);
+        }
+
+        foreach (var (list, sprites) in new[]
+        {
+            (nameof(catalogue.PanelSprites), catalogue.PanelSprites),
+            (nameof(catalogue.TagTierSprites), catalogue.TagTierSprites),
+            (nameof(catalogue.TagNameSprites), catalogue.TagNameSprites),
+            (nameof(catalogue.PerkSelectedSprites), catalogue.PerkSelectedSprites),
+        })
+        {
+            for (var i = 0; i < sprites.Count; i++)
+            {
+                PictureInCatalogue(errors, file, Row(list, i), "Sprite", sprites[i].Sprite?.Key ?? "", catalogueHas);
+            }
+        }
+
+        PictureInCatalogue(errors, file, "", nameof(catalogue.DefaultPerkNotChooseSprite), catalogue.DefaultPerkNotChooseSprite.Key, catalogueHas);
+    }
+
+    // an empty key is reported by the rules of the data alone
+    private static void PictureInCatalogue(List<ConfigError> errors, string file, string row, string field, string key, Func<string, bool> catalogueHas)
+    {
+        if (key.Length > 0 && !catalogueHas(key))
+        {
+            errors.Add(new ConfigError(file, row, field, $"no picture in the catalogue is named '{key}'"));
         }
     }
 

@@ -96,7 +96,7 @@ public static partial class ConfigValidator
             CheckAudio(audio.Value.FileName, audio.Value.Asset, catalogueHas, errors);
         }
 
-        CheckPerkFiles(files, errors);
+        CheckPerkFiles(files, catalogueHas, errors);
         if (blockers != null)
         {
             CheckBlockers(blockers.Value.FileName, blockers.Value.Asset, errors);

@@ -37,7 +37,8 @@ public class SpawnerTests : BattleSceneTest
     [Fact]
     public void From_the_third_entry_on_an_empty_field_calls_the_next_entry_at_once_and_the_later_ones_keep_their_spacing()
     {
-        StartScene(OneLevel(10, Wave((GOBLIN_ID, 1, 0), (GOBLIN_ID, 1, 1), (WOLF_ID, 1, 30), (SPEAR_ID, 1, 40))));
+        // no player levels: a perk choice would hold the spawner's clock
+        StartScene(OneLevel(10, Wave((GOBLIN_ID, 1, 0), (GOBLIN_ID, 1, 1), (WOLF_ID, 1, 30), (SPEAR_ID, 1, 40))), new Games.Scripts.Perks.SOPlayerLevelConfig());
         BattleController.StateBattle = BattleState.Fight;
         Assert.True(Runtime.RunUntil(() => BattleController.EnemyUnits.Count == 2));
 

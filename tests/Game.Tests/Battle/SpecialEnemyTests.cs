@@ -349,7 +349,8 @@ public class SpecialEnemyTests : BattleSceneTest
 
     private void StartFight()
     {
-        StartScene();
+        // no player levels: a kill's perk choice would pause the clocks these fights are timed by
+        StartScene(new Games.Scripts.Perks.SOPlayerLevelConfig());
         FightWithoutWave();
         OnlyTheCastleStands();
     }

@@ -25,7 +25,7 @@ public class BattleSignalOrderTests : BoardSceneTest
         { nameof(BattleController.OnStartFight), "BattleController LootArea CameraController BattleHudStandIn castle building UnitSpawnerStandIn building UnitSpawnerStandIn building" },
         { nameof(BattleController.OnEndFight), "BattleController LootArea CameraController BattleHudStandIn piece+castle piece+building UnitSpawnerStandIn" },
         // lost with the castle: its piece still hears, its building went back to the pool when it fell
-        { nameof(BattleController.OnEndBattle), "BattleController GridController LootArea CameraController BattleHudStandIn piece piece+building UnitSpawnerStandIn" },
+        { nameof(BattleController.OnEndBattle), "BattleController GridController LootArea CameraController PlayerLevelSystem BattleHudStandIn piece piece+building UnitSpawnerStandIn" },
         { nameof(BattleController.OnCastleDead), "BattleController" },
         { nameof(BattleController.OnUpdateInGameCurrency), "BuildPhaseStandIn BattleHudStandIn" },
     };

@@ -90,7 +90,8 @@ public class UnitTemplateTests : BoardSceneTest
     [InlineData("unit/shaman_king", "summon.delay")]
     public void A_negative_split_or_summon_count_or_delay_reads_as_0_with_an_error_naming_the_template_and_field(string key, string field)
     {
-        var kind = UnitTemplates.LoadData().units.Single(u => u.key == key);
+        var data = UnitTemplates.LoadData();
+        var kind = data.units.Single(u => u.key == key);
         switch (field)
         {
             case "split.count":
@@ -104,7 +105,7 @@ public class UnitTemplateTests : BoardSceneTest
                 break;
         }
 
-        var states = UnitTemplates.BuildUnit(kind).fsm!.heroStates;
+        var states = UnitTemplates.BuildUnit(kind, data.healthBar).fsm!.heroStates;
 
         var read = field switch
         {

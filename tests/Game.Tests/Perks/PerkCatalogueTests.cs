@@ -1,3 +1,4 @@
+using Games.Scripts.Battle;
 using Games.Scripts.Core;
 using Games.Scripts.Data;
 using Games.Scripts.Perks;
@@ -144,5 +145,27 @@ public class PerkCatalogueTests
 
         // the first level-up comes inside the first wave even on its thinnest
         Assert.True(FIRST_WAVE_ENEMIES * NORMAL_ENEMY_EXP >= needs[0]);
+    }
+
+    [Fact]
+    public void Every_shipped_level_gains_its_first_player_level_inside_its_first_fight_and_several_in_all()
+    {
+        var needs = ConfigFiles.Load<SOPlayerLevelConfig>().Levels.Select(e => e.ExpRequired).ToList();
+        var enemies = ConfigFiles.Load<SOEnemyData>();
+        var campaign = ConfigFiles.Load<SOCampaign>();
+        for (var level = 0; level < campaign.campaignLevels.Count; level++)
+        {
+            var exp = enemies.CatalogueFor(level)!.UnitInfos;
+            float Worth(EnemySpawnInfo entry) => exp[entry.idEnemy].baseStatInfo.GetStatInitValue(StatType.Exp);
+            var waves = campaign.campaignLevels[level].waves!;
+            var first = waves[0].enemySpawns!;
+
+            // whatever the order of the kills, the level-up comes before the wave's last enemy falls
+            Assert.True(first.Sum(e => Worth(e) * e.amount) - first.Max(Worth) >= needs[0], $"level {level}: no level-up inside the first fight");
+            // the level's last kill is not counted: the run is reset first
+            var all = waves.SelectMany(w => w.enemySpawns!).ToList();
+            var gained = all.Sum(e => Worth(e) * e.amount) - all.Max(Worth);
+            Assert.True(gained >= needs.Take(3).Sum(), $"level {level}: fewer than three level-ups");
+        }
     }
 }

@@ -66,6 +66,22 @@ public class PerkConfigValidatorTests : GameTest
         Assert.Equal(refused, errors.Any(e => e.Field == "ValueByRarity[0].Value"));
     }
 
+    [Theory]
+    [InlineData("sprite/perk/money", "Perks[15] (War Chest)", "Icon")]
+    [InlineData("sprite/perk/panel_rare", "PanelSprites[2]", "Sprite")]
+    [InlineData("sprite/perk/chosen_slot_mythical", "PerkSelectedSprites[5]", "Sprite")]
+    [InlineData("sprite/perk/empty_slot", "", "DefaultPerkNotChooseSprite")]
+    public void A_perk_picture_the_catalogue_lacks_names_its_row_and_field(string missing, string row, string field)
+    {
+        var files = ConfigFiles.LoadAll();
+
+        var errors = ConfigValidator.Validate(files, key => key != missing);
+
+        var error = Assert.Single(errors);
+        Assert.Equal((PERKS, row, field), (error.File, error.Row, error.Field));
+        Assert.Contains(missing, error.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_perk_file_with_unknown_names_still_decodes_and_the_roll_skips_those_rows()
     {
