@@ -1,14 +1,27 @@
 using Games.Scripts.Board;
+using Games.Scripts.Screens;
 using Stonecrest.Content;
 using Stonecrest.Content.Scenes;
 using Stonecrest.Engine.Core;
 
 namespace Stonecrest.Bench;
 
-/// <summary>Runs the game headless from its loading scene until the first level's offers are out, as a launch does.</summary>
+/// <summary>Runs the game headless from its loading scene to home, then presses the carousel's Fight and runs until the level's offers are out, as a player's launch does.</summary>
 public static class MainSceneBoot
 {
     public static void Start(Runtime runtime, DeveloperOptions? options = null)
+    {
+        OpenHome(runtime, options);
+        runtime.Scenes.FindFirst<WaitBattleScreen>()!.OnFightBtn();
+        var until = DateTime.UtcNow.AddSeconds(30);
+        while (LootArea.Instance.Buildings.Count == 0 && DateTime.UtcNow < until)
+        {
+            runtime.Step(1.0 / 60.0);
+        }
+    }
+
+    /// <summary>From the loading scene until the main scene is open on the home screen.</summary>
+    public static void OpenHome(Runtime runtime, DeveloperOptions? options = null)
     {
         if (options != null)
         {
@@ -19,7 +32,7 @@ public static class MainSceneBoot
         runtime.Scenes.Load(ContentBootstrap.StartSceneName);
         // the loading scene reads the installed bundles on worker threads, then opens the main scene
         var until = DateTime.UtcNow.AddSeconds(30);
-        while ((runtime.Scenes.Find(MainScene.NAME) == null || LootArea.Instance.Buildings.Count == 0) && DateTime.UtcNow < until)
+        while (runtime.Scenes.Find(MainScene.NAME) == null && DateTime.UtcNow < until)
         {
             runtime.Step(1.0 / 60.0);
             Thread.Sleep(1);

@@ -64,9 +64,9 @@ public class AutoplayTests : BattleSceneTest
 
         Rand.InitState(seed);
         Entity.Create("Autoplay").AddComponent<AutoPlayer>().levelsToPlay = 1;
-        Runtime.RunUntil(() => LevelEndPopups.HasInstance && Popups.ShowsWin != null, MAX_FRAMES);
+        Runtime.RunUntil(() => ResultShown != null, MAX_FRAMES);
         Assert.Equal(savedLevel, Battle.CurrentLevelPlaying);
-        return Popups.ShowsWin;
+        return ResultShown;
     }
 
     // what a player who won every earlier level once can buy, always the cheapest next upgrade
