@@ -3,6 +3,8 @@ using System.Globalization;
 using Games.Scripts.Battle;
 using Games.Scripts.Data;
 using Games.Scripts.Data.Model;
+using Games.Scripts.Screens;
+using Games.Scripts.Ui;
 using Stonecrest.Content;
 using Stonecrest.Content.Scenes;
 using Stonecrest.Engine.Core;
@@ -115,9 +117,8 @@ public static class CampaignBalance
         var levels = upgrade ? Upgrades(level) : new Dictionary<int, int>();
         var bought = string.Join("/", levels.OrderBy(l => l.Key).Select(l => l.Value));
         runtime.Scenes.FindFirst<AutoPlayer>()!.levelsToPlay = 1;
-        var popups = LevelEndPopups.Instance;
         var frames = 0;
-        while (popups.ShowsWin == null && frames < MAX_FRAMES)
+        while (Result() == null && frames < MAX_FRAMES)
         {
             runtime.Step(FRAME_SECONDS);
             frames++;
@@ -129,8 +130,13 @@ public static class CampaignBalance
             throw new InvalidOperationException($"level {level + 1} was asked for, level {BattleController.Instance.CurrentLevelPlaying + 1} was played");
         }
 
-        return new Outcome(popups.ShowsWin == true, frames * FRAME_SECONDS, bought, battle.TotalWave, battle.CurrentWave);
+        return new Outcome(Result() == true, frames * FRAME_SECONDS, bought, battle.TotalWave, battle.CurrentWave);
     }
+
+    // which end-of-level popup is open: true for the win, false for the lose
+    private static bool? Result() => IsOpen(UIPopup<WinPopup>.GetView()) ? true : IsOpen(UIPopup<LosePopup>.GetView()) ? false : null;
+
+    private static bool IsOpen(UIPopup? popup) => popup != null && UIPopup.ActivePopups.Contains(popup);
 
     /// <summary>
     /// Buys what a player has the coins for on reaching this level (the rewards of every earlier

@@ -28,7 +28,7 @@ public class AutoplayTests : BattleSceneTest
     [Theory]
     // the perks of a level's player levels carry the greedy player through the middle of the campaign
     [InlineData(1, 21)]
-    [InlineData(1, 23)]
+    [InlineData(1, 22)]
     [InlineData(2024, 18)]
     public void A_late_level_is_lost_without_upgrades_as_the_castle_falls(int seed, int level)
     {
@@ -47,7 +47,7 @@ public class AutoplayTests : BattleSceneTest
         var last = SOCampaignLevel(firstBossLevel).waves![^1].enemySpawns!;
         Assert.Equal(EnemyUnitType.Boss, last[^1].enemyType);
 
-        Assert.Equal(true, Play(seed, firstBossLevel, upgrade: true));
+        Assert.True(Play(seed, firstBossLevel, upgrade: true) == true, $"lost in wave {Battle.CurrentWave} of {Battle.TotalWave}");
         Assert.Contains(PlayerModel.UpgradeData.PlayerUnitUpgrades, u => u.UpgradeLevel > 0);
     }
 
