@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Games.Scripts.Battle;
 using Games.Scripts.Core;
+using Games.Scripts.Perks;
 using Stonecrest.Engine.Assets;
 using Stonecrest.Engine.Core;
 using Stonecrest.Engine.Randomness;
@@ -37,6 +38,22 @@ public static class SpecialFightFrames
     {
         using var runtime = new Runtime(new RuntimeOptions { Seed = 12 });
         MainSceneBoot.Start(runtime);
+        // no player levels: a kill's perk choice would pause the fight and hold the boss's summons
+        var table = SOPlayerLevelConfig.Instance!;
+        var levels = table.Levels;
+        table.Levels = new List<PlayerLevelEntry>();
+        try
+        {
+            return Fight(runtime, units, warmup, frames);
+        }
+        finally
+        {
+            table.Levels = levels;
+        }
+    }
+
+    private static Result Fight(Runtime runtime, int units, int warmup, int frames)
+    {
         BattleController.StateBattle = BattleState.Fight;
         // the wave's own enemies stay away: only the armies below fight
         BattleController.Instance.spawnObjInBattle!.StopSpawn();
