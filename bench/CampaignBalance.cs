@@ -20,7 +20,7 @@ namespace Stonecrest.Bench;
 /// </summary>
 public static class CampaignBalance
 {
-    public const string NAME = "balance";
+    public const string NAME = "balance-bought";
     public const string SAVE = "save-at-level";
 
     private const double FRAME_SECONDS = 1.0 / 60.0;

@@ -11,6 +11,9 @@ public static class Program
 {
     private const double FRAME_BUDGET_MS = 1000.0 / 60.0;
 
+    // forty seconds of fight: the spawners have filled up and the pools of shots and effects reached their size
+    private const int BUILDINGS_WARMUP = 2400;
+
     public static int Main(string[] args)
     {
         // a name runs that benchmark alone: "fight" for the fight frames and the level simulation
@@ -34,6 +37,19 @@ public static class Program
         if (args.Length > 0 && args[0] == CampaignBalance.SAVE)
         {
             return CampaignBalance.WriteSave(args[1..]);
+        }
+
+        // the buildings' fight frame alone, for a longer look or a profiler
+        if (args.Length > 0 && args[0] == "buildings")
+        {
+            RunBuildings(IntArg(args, 1, 240), IntArg(args, 2, BUILDINGS_WARMUP));
+            return 0;
+        }
+
+        if (args.Length > 0 && args[0] == BalanceTable.NAME)
+        {
+            // balance [LEVELS [UPGRADES [FIRST]]]
+            return BalanceTable.Run(IntArg(args, 1, 24), IntArg(args, 2, 0), IntArg(args, 3, 1) - 1);
         }
 
         if (args.Length > 0 && args[0] == StorageBench.NAME)
@@ -116,6 +132,7 @@ public static class Program
                 + $"{fight.AllThreadBytesPerFrame} B/frame on all threads; {fight.Walking} walking, {fight.Attacking} attacking");
         }
 
+        RunBuildings(Math.Min(frames, 240), BUILDINGS_WARMUP);
         Console.WriteLine($"main scene idle frame, headless: {FightFrames.IdleFrameMicroseconds(3000):F1} us");
         // once unmeasured, so the measured runs do not pay for compiling the game's code
         FightFrames.SimulateLevel(0);
@@ -133,6 +150,25 @@ public static class Program
             + $"(worst {fight.WorstMs:F3} ms), {fight.BytesPerFrame} B allocated/frame ({fight.TotalBytes} B over {frames} frames, worst frame {fight.WorstBytes} B; "
             + $"{fight.RoundBytes} B in a frame with kills and a burst, {fight.CalmBytes} B in the others); "
             + $"{fight.Units} units at the end, {fight.Splits} slimes burst and {fight.Summons} imps summoned while measured");
+    }
+
+    private static int IntArg(string[] args, int index, int fallback) =>
+        args.Length > index && int.TryParse(args[index], out var value) ? value : fallback;
+
+    private static void RunBuildings(int frames, int warmup)
+    {
+        foreach (var shots in new[] { 300, 100, 0 })
+        {
+            var (fight, buildings, inFlight, stones, acts, allocating) = FightFrames.MeasureWithBuildings(1000, shots, warmup, frames);
+            Console.WriteLine($"fight frame, 1000 units in melee, {buildings} buildings at work, {inFlight} shots in flight on average ({stones} sling stones among them at the end), {acts} sling shots and strikes: "
+                + $"{fight.MeanMs:F3} ms/frame = {fight.MeanMs / FRAME_BUDGET_MS:P1} of budget (worst {fight.WorstMs:F3} ms), {fight.BytesPerFrame} B allocated/frame on the main thread "
+                + $"(worst frame {fight.WorstBytes} B, {allocating} of {frames} frames allocating), {fight.AllThreadBytesPerFrame} B/frame on all threads");
+        }
+
+        // the same fight with the castle alone: what the units and their shots cost without the buildings
+        var (bare, _, _, _, _, bareAllocating) = FightFrames.MeasureWithBuildings(1000, 300, warmup, frames, fullBoard: false);
+        Console.WriteLine($"the same with the castle alone and 300 shots: {bare.MeanMs:F3} ms/frame = {bare.MeanMs / FRAME_BUDGET_MS:P1} of budget, "
+            + $"{bare.BytesPerFrame} B allocated/frame (worst frame {bare.WorstBytes} B, {bareAllocating} of {frames} frames allocating)");
     }
 
     private static (double MeanMs, long BytesPerFrame) MeasureFrames(int frames, int sprites)

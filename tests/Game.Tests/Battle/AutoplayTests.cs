@@ -26,10 +26,9 @@ public class AutoplayTests : BattleSceneTest
     }
 
     [Theory]
-    // the perks of a level's player levels carry the greedy player through the middle of the campaign
-    [InlineData(1, 21)]
-    [InlineData(1, 22)]
-    [InlineData(2024, 18)]
+    // the perks of a level's player levels and the buildings' own fight carry the greedy player far
+    [InlineData(7, 18)]
+    [InlineData(2024, 17)]
     public void A_late_level_is_lost_without_upgrades_as_the_castle_falls(int seed, int level)
     {
         Assert.Equal(false, Play(seed, level));

@@ -130,7 +130,7 @@ public class SpecialEnemyTests : BattleSceneTest
 
         Assert.False(bomb.ActiveSelf);
         Assert.Equal("bomber without bomb", rig.SkinName);
-        Assert.Contains(Runtime.Scenes.FindAll<BombProjectile>(), p => p.Entity.ActiveInHierarchy);
+        Assert.Contains(Runtime.Scenes.FindAll<AoeProjectile>(), p => p.Entity.ActiveInHierarchy);
         Frames((int)((throwMotion.duration - throwMotion.markers[0].time) * 60f) + 2);
         Assert.True(bomb.ActiveSelf);
         Assert.Equal("bomber", rig.SkinName);
@@ -170,13 +170,13 @@ public class SpecialEnemyTests : BattleSceneTest
         }
 
         var template = Stonecrest.Engine.Assets.AssetCatalog.Current.LoadNow<BaseProjectile>("projectile/bomb")!;
-        var bomb = (BombProjectile)Games.Scripts.Core.TeskPool.Spawn(template, Battle.VfxHolder);
+        var bomb = (AoeProjectile)Games.Scripts.Core.TeskPool.Spawn(template, Battle.VfxHolder);
         var hp = new[] { target, near, far, goblin }.Select(u => u.CharacterStats[StatType.Hp].currentValue).ToArray();
         bomb.Init(10f).SetTargetCharacter(target).SetInitPosition(target.PosByBullets.Position + new System.Numerics.Vector3(0f, 2f, 0f)).Launch();
         Frames(60);
 
         Assert.Equal(hp[0] - 10f, target.CharacterStats[StatType.Hp].currentValue, 3);
-        Assert.Equal(hp[1] - 10f * bomb.splashPercent / 100f, near.CharacterStats[StatType.Hp].currentValue, 3);
+        Assert.Equal(hp[1] - 10f * bomb.data.percentAoeDame / 100f, near.CharacterStats[StatType.Hp].currentValue, 3);
         Assert.Equal(hp[2], far.CharacterStats[StatType.Hp].currentValue);
         Assert.Equal(hp[3], goblin.CharacterStats[StatType.Hp].currentValue);
         Assert.False(bomb.Entity.ActiveInHierarchy);
@@ -318,10 +318,10 @@ public class SpecialEnemyTests : BattleSceneTest
             var (bomber, attack) = BomberInReach();
             Instant(bomber, attack.AnimName);
             bomber.Fsm!.ForceSetState(attack);
-            Assert.DoesNotContain(Runtime.Scenes.FindAll<BombProjectile>(), p => p.Entity.ActiveInHierarchy);
+            Assert.DoesNotContain(Runtime.Scenes.FindAll<AoeProjectile>(), p => p.Entity.ActiveInHierarchy);
             Assert.False(attack.IsCanExitState);
             Frame();
-            Assert.Contains(Runtime.Scenes.FindAll<BombProjectile>(), p => p.Entity.ActiveInHierarchy);
+            Assert.Contains(Runtime.Scenes.FindAll<AoeProjectile>(), p => p.Entity.ActiveInHierarchy);
             Assert.True(attack.IsCanExitState);
             return;
         }
