@@ -18,7 +18,8 @@ public static class MainSceneBoot
 {
     public static void Start(Runtime runtime, DeveloperOptions? options = null, bool tutorial = false)
     {
-        if (!tutorial && PlayerModel.GamePlayData.CurrentLevel == 0)
+        // only a save the first level's tutorial would open on is moved past it
+        if (!tutorial && PlayerModel.GamePlayData.CurrentLevel == 0 && PlayerModel.GamePlayData.CurrentMission == 0)
         {
             PlayerModel.GamePlayData.CurrentLevel = 1;
         }

@@ -50,6 +50,26 @@ public class AutoplayTests : BattleSceneTest
         Assert.Contains(PlayerModel.UpgradeData.PlayerUnitUpgrades, u => u.UpgradeLevel > 0);
     }
 
+    [Theory]
+    // splitters, throwers and a boss in the level played first, none of it carried into the second
+    [InlineData(7, 11, 17)]
+    [InlineData(1, 4, 9)]
+    public void A_level_plays_the_same_after_another_level_in_the_same_process(int seed, int level, int before)
+    {
+        var alone = Fingerprint(seed, level);
+        Restart();
+        Fingerprint(seed, before);
+        Restart();
+        Assert.Equal(alone, Fingerprint(seed, level));
+    }
+
+    // the end, the wave reached and the frame it came in: any carried state moves at least the last
+    private (bool? Won, int Wave, int Frames) Fingerprint(int seed, int level)
+    {
+        var won = Play(seed, level);
+        return (won, Battle.CurrentWave, Runtime.Time.FrameCount);
+    }
+
     private static LevelData SOCampaignLevel(int level) => ConfigFiles.Load<SOCampaign>().campaignLevels.Single(l => l.LevelIndex == level);
 
     private bool? Play(int seed, int savedLevel, bool upgrade = false)
