@@ -149,14 +149,15 @@ public static class FightFrames
         bot.levelsToPlay = 1;
         var frames = 0;
         var watch = Stopwatch.StartNew();
-        while (!UIPopup.IsPopupOn && frames < 60 * 60 * 30)
+        // only the end of the level stops it: a perk offer on a level-up is a popup too, and the autoplay takes it
+        while (!UIPopup<WinPopup>.IsOpened() && !UIPopup<LosePopup>.IsOpened() && frames < 60 * 60 * 30)
         {
             runtime.Step(FRAME_SECONDS);
             frames++;
         }
 
         watch.Stop();
-        return (frames * FRAME_SECONDS, watch.Elapsed.TotalMilliseconds, UIPopup<WinPopup>.GetView() is { Entity.ActiveSelf: true });
+        return (frames * FRAME_SECONDS, watch.Elapsed.TotalMilliseconds, UIPopup<WinPopup>.IsOpened());
     }
 
     /// <summary>A build-phase frame of the main scene with nothing happening, headless, in microseconds.</summary>
