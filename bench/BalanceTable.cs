@@ -63,8 +63,8 @@ public static class BalanceTable
         return Result();
     }
 
-    // the perk cards come and go on the way; only the end of the level decides
-    private static bool? Result() =>
+    /// <summary>The level's end as its popup shows it: won, lost, or none yet (the perk cards come and go on the way).</summary>
+    public static bool? Result() =>
         UIPopup<WinPopup>.GetView() is { Entity.ActiveSelf: true } ? true
         : UIPopup<LosePopup>.GetView() is { Entity.ActiveSelf: true } ? false
         : null;

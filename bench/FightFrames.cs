@@ -5,8 +5,6 @@ using Games.Scripts.Board;
 using Games.Scripts.Core;
 using Games.Scripts.Data;
 using Games.Scripts.Data.Model;
-using Games.Scripts.Screens;
-using Games.Scripts.Ui;
 using Stonecrest.Content;
 using Stonecrest.Content.Scenes;
 using Stonecrest.Engine.Assets;
@@ -149,15 +147,14 @@ public static class FightFrames
         bot.levelsToPlay = 1;
         var frames = 0;
         var watch = Stopwatch.StartNew();
-        // only the end of the level stops it: a perk offer on a level-up is a popup too, and the autoplay takes it
-        while (!UIPopup<WinPopup>.IsOpened() && !UIPopup<LosePopup>.IsOpened() && frames < 60 * 60 * 30)
+        while (BalanceTable.Result() == null && frames < 60 * 60 * 30)
         {
             runtime.Step(FRAME_SECONDS);
             frames++;
         }
 
         watch.Stop();
-        return (frames * FRAME_SECONDS, watch.Elapsed.TotalMilliseconds, UIPopup<WinPopup>.IsOpened());
+        return (frames * FRAME_SECONDS, watch.Elapsed.TotalMilliseconds, BalanceTable.Result() == true);
     }
 
     /// <summary>A build-phase frame of the main scene with nothing happening, headless, in microseconds.</summary>
