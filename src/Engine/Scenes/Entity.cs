@@ -394,12 +394,25 @@ public sealed class Entity
     {
         if (_parent != null)
         {
-            _parent.ChildList.Remove(this);
+            RemoveFrom(_parent.ChildList);
             _parent = null;
         }
-        else
+        else if (Scene != null)
         {
-            Scene?.RootList.Remove(this);
+            RemoveFrom(Scene.RootList);
+        }
+    }
+
+    // by reference: a pool's holder can have thousands of children, and the list's own search compares through Equals
+    private void RemoveFrom(List<Entity> siblings)
+    {
+        for (var i = 0; i < siblings.Count; i++)
+        {
+            if (ReferenceEquals(siblings[i], this))
+            {
+                siblings.RemoveAt(i);
+                return;
+            }
         }
     }
 
