@@ -142,7 +142,8 @@ public static class FightFrames
         using var runtime = new Runtime(new RuntimeOptions { Seed = 3 });
         // saved progress at the level, so the launch plays it with the board grown as far
         PlayerModel.GamePlayData.CurrentLevel = level;
-        MainSceneBoot.Start(runtime, new DeveloperOptions { autoplay = true });
+        // the first level with its tutorials, as a new player plays it
+        MainSceneBoot.Start(runtime, new DeveloperOptions { autoplay = true }, tutorial: level == 0);
         var bot = runtime.Scenes.FindFirst<AutoPlayer>()!;
         bot.levelsToPlay = 1;
         var frames = 0;

@@ -59,6 +59,12 @@ public static class Program
             return 0;
         }
 
+        if (args.Length > 0 && args[0] == TutorialFrames.NAME)
+        {
+            ReportTutorial(TutorialFrames.Measure(args.Length > 1 && int.TryParse(args[1], out var tutorialFrames) ? tutorialFrames : 600));
+            return 0;
+        }
+
         if (args.Length > 0 && args[0] == DrawFrames.NAME)
         {
             return DrawFrames.Run(args);
@@ -83,6 +89,7 @@ public static class Program
             + $"{bytes / counted} B allocated/frame ({bytes} B over {counted} frames)");
         RunHud(frames);
         ReportHits(HitFeedbackFrames.Measure(frames));
+        ReportTutorial(TutorialFrames.Measure(frames));
         RunFight(frames);
         return 0;
     }
@@ -102,6 +109,14 @@ public static class Program
         Console.WriteLine($"fight frame, 500 units, 100 hit each frame: {hits.WithMs:F3} ms/frame with the bars and flashes, {hits.WithoutMs:F3} ms without; "
             + $"they cost {cost:F3} ms = {cost / FRAME_BUDGET_MS:P2} of budget, {hits.BytesPerFrame} B allocated/frame (worst frame {hits.WorstBytes} B; "
             + $"{hits.BytesWithoutPerFrame} B/frame and worst frame {hits.WorstBytesWithout} B without)");
+    }
+
+    private static void ReportTutorial(TutorialFrames.Result hand)
+    {
+        var cost = hand.WithMs - hand.WithoutMs;
+        Console.WriteLine($"build frame of the drag tutorial, the hand looping: {hand.WithMs:F3} ms/frame = {hand.WithMs / FRAME_BUDGET_MS:P1} of budget, "
+            + $"{hand.BytesPerFrame} B allocated/frame (worst frame {hand.WorstBytes} B); {hand.WithoutMs:F3} ms and {hand.BytesWithoutPerFrame} B/frame with the step's hand "
+            + $"and talk box cleared, so the hand costs {cost:F3} ms = {cost / FRAME_BUDGET_MS:P2} of budget");
     }
 
     private static void RunFight(int frames)

@@ -16,6 +16,7 @@ namespace Stonecrest.Content.Templates;
 [JsonSerializable(typeof(BuildingTemplateData))]
 [JsonSerializable(typeof(HomeScreenData))]
 [JsonSerializable(typeof(PerkPopupData))]
+[JsonSerializable(typeof(TutorialSceneData))]
 internal sealed partial class TemplateJsonContext : JsonSerializerContext
 {
 }
