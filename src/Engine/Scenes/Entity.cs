@@ -394,25 +394,12 @@ public sealed class Entity
     {
         if (_parent != null)
         {
-            RemoveFrom(_parent.ChildList);
+            _parent.ChildList.Remove(this);
             _parent = null;
         }
-        else if (Scene != null)
+        else
         {
-            RemoveFrom(Scene.RootList);
-        }
-    }
-
-    // by reference: a pool's holder can have thousands of children, and the list's own search compares through Equals
-    private void RemoveFrom(List<Entity> siblings)
-    {
-        for (var i = 0; i < siblings.Count; i++)
-        {
-            if (ReferenceEquals(siblings[i], this))
-            {
-                siblings.RemoveAt(i);
-                return;
-            }
+            Scene?.RootList.Remove(this);
         }
     }
 
