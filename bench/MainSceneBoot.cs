@@ -1,33 +1,11 @@
-using Games.Scripts.Board;
 using Stonecrest.Content;
-using Stonecrest.Content.Scenes;
 using Stonecrest.Engine.Core;
+using Stonecrest.Soak;
 
 namespace Stonecrest.Bench;
 
 /// <summary>Runs the game headless from its loading scene until the first level's offers are out, as a launch does.</summary>
 public static class MainSceneBoot
 {
-    public static void Start(Runtime runtime, DeveloperOptions? options = null)
-    {
-        if (options != null)
-        {
-            runtime.SetService(options);
-        }
-
-        ContentBootstrap.Install(runtime);
-        runtime.Scenes.Load(ContentBootstrap.StartSceneName);
-        // the loading scene reads the installed bundles on worker threads, then opens the main scene
-        var until = DateTime.UtcNow.AddSeconds(30);
-        while ((runtime.Scenes.Find(MainScene.NAME) == null || LootArea.Instance.Buildings.Count == 0) && DateTime.UtcNow < until)
-        {
-            runtime.Step(1.0 / 60.0);
-            Thread.Sleep(1);
-        }
-
-        if (runtime.Scenes.Find(MainScene.NAME) == null)
-        {
-            throw new InvalidOperationException("the main scene did not open within 30 s");
-        }
-    }
+    public static void Start(Runtime runtime, DeveloperOptions? options = null) => HeadlessGame.Open(runtime, options);
 }

@@ -37,6 +37,16 @@ public static class Program
             return 0;
         }
 
+        if (args.Length > 0 && args[0] == CampaignBench.NAME)
+        {
+            return CampaignBench.Run(args);
+        }
+
+        if (args.Length > 0 && args[0] == SoakBench.NAME)
+        {
+            return SoakBench.Run(args);
+        }
+
         if (args.Length > 0 && args[0] == DrawFrames.NAME)
         {
             return DrawFrames.Run(args);
