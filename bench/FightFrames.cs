@@ -3,6 +3,8 @@ using System.Numerics;
 using Games.Scripts.Battle;
 using Games.Scripts.Core;
 using Games.Scripts.Data.Model;
+using Games.Scripts.Screens;
+using Games.Scripts.Ui;
 using Stonecrest.Content;
 using Stonecrest.Content.Scenes;
 using Stonecrest.Engine.Assets;
@@ -85,17 +87,16 @@ public static class FightFrames
         MainSceneBoot.Start(runtime, new DeveloperOptions { autoplay = true });
         var bot = runtime.Scenes.FindFirst<AutoPlayer>()!;
         bot.levelsToPlay = 1;
-        var popups = LevelEndPopups.Instance;
         var frames = 0;
         var watch = Stopwatch.StartNew();
-        while (popups.ShowsWin == null && frames < 60 * 60 * 30)
+        while (!UIPopup.IsPopupOn && frames < 60 * 60 * 30)
         {
             runtime.Step(FRAME_SECONDS);
             frames++;
         }
 
         watch.Stop();
-        return (frames * FRAME_SECONDS, watch.Elapsed.TotalMilliseconds, popups.ShowsWin == true);
+        return (frames * FRAME_SECONDS, watch.Elapsed.TotalMilliseconds, UIPopup<WinPopup>.GetView() is { Entity.ActiveSelf: true });
     }
 
     /// <summary>A build-phase frame of the main scene with nothing happening, headless, in microseconds.</summary>

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Games.Scripts.Board;
 using Games.Scripts.Core;
 using Games.Scripts.Data;
+using Games.Scripts.Screens;
 using Games.Scripts.Services;
 using Games.Scripts.Ui;
 using Stonecrest.Content;
@@ -38,10 +39,16 @@ public static class PopupAudioFrames
         AddPopup(runtime);
         runtime.Scenes.Load(ContentBootstrap.StartSceneName);
         var until = DateTime.UtcNow.AddSeconds(30);
-        while ((runtime.Scenes.Find(MainScene.NAME) == null || LootArea.Instance.Buildings.Count == 0) && DateTime.UtcNow < until)
+        while (runtime.Scenes.Find(MainScene.NAME) == null && DateTime.UtcNow < until)
         {
             runtime.Step(1.0 / 60.0);
             Thread.Sleep(1);
+        }
+
+        runtime.Scenes.FindFirst<WaitBattleScreen>()!.OnFightBtn();
+        while (LootArea.Instance.Buildings.Count == 0 && DateTime.UtcNow < until)
+        {
+            runtime.Step(1.0 / 60.0);
         }
 
         var layers = new[] { runtime.Scenes.FindEntity("Screens")!, runtime.Scenes.FindEntity("Popup Canvas")! };

@@ -25,6 +25,12 @@ public static class Program
             return StorageBench.Run();
         }
 
+        if (args.Length > 0 && args[0] == HudFrames.NAME)
+        {
+            RunHud(args.Length > 1 && int.TryParse(args[1], out var hudFrames) ? hudFrames : 600);
+            return 0;
+        }
+
         if (args.Length > 0 && args[0] == HitFeedbackFrames.NAME)
         {
             ReportHits(HitFeedbackFrames.Measure(args.Length > 1 && int.TryParse(args[1], out var hitFrames) ? hitFrames : 600));
@@ -55,7 +61,7 @@ public static class Program
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 600;
         // first, so it pays the cold start a player's launch pays
         var startup = StartupBench.Measure();
-        Console.WriteLine($"start-up to the first offers: {startup.WallMs:F0} ms wall, {startup.Frames} frames "
+        Console.WriteLine($"start-up to the home screen: {startup.WallMs:F0} ms wall, {startup.Frames} frames "
             + $"(the loading bar's 1.4 s of game time at 60 fps is about 90), {startup.BusyMsPerFrame:F3} ms busy per frame "
             + $"= {startup.BusyMsPerFrame / FRAME_BUDGET_MS:P1} of budget");
         Report("engine frame, 2000 sprites", MeasureFrames(frames, 2000));
@@ -69,9 +75,19 @@ public static class Program
         Console.WriteLine($"build-phase frame with a popup opening and closing and an effect each frame: {with:F3} ms/frame, "
             + $"{without:F3} ms without the screens, popups and sound; they cost {with - without:F3} ms = {(with - without) / FRAME_BUDGET_MS:P2} of budget, "
             + $"{bytes / counted} B allocated/frame ({bytes} B over {counted} frames)");
+        RunHud(frames);
         ReportHits(HitFeedbackFrames.Measure(frames));
         RunFight(frames);
         return 0;
+    }
+
+    private static void RunHud(int frames)
+    {
+        var (build, fight, homeWorst, homeMean) = HudFrames.Measure(frames);
+        Report("build-phase frame with the build and battle HUDs shown", (build.MeanMs, build.BytesPerFrame));
+        Report("fight frame with the battle HUD shown", (fight.MeanMs, fight.BytesPerFrame));
+        Console.WriteLine($"return home after a win (popup closing, carousel rebuilt, tab bar fading in): worst frame {homeWorst:F3} ms = {homeWorst / FRAME_BUDGET_MS:P1} of budget, "
+            + $"mean {homeMean:F3} ms over the {60} frames");
     }
 
     private static void ReportHits(HitFeedbackFrames.Result hits)

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Games.Scripts.Board;
 using Stonecrest.Content;
 using Stonecrest.Content.Scenes;
 using Stonecrest.Engine.Core;
@@ -7,7 +6,7 @@ using Stonecrest.Engine.Rendering;
 
 namespace Stonecrest.Bench;
 
-/// <summary>Start-up headless: from the loading scene to the first level's offers on the board, in wall time and in frames.</summary>
+/// <summary>Start-up headless: from the loading scene to the home screen, in wall time and in frames.</summary>
 public static class StartupBench
 {
     private const double FRAME_SECONDS = 1.0 / 60.0;
@@ -22,7 +21,7 @@ public static class StartupBench
         var busy = TimeSpan.Zero;
         var frames = 0;
         var until = DateTime.UtcNow.AddSeconds(30);
-        while ((runtime.Scenes.Find(MainScene.NAME) == null || LootArea.Instance.Buildings.Count == 0) && DateTime.UtcNow < until)
+        while (runtime.Scenes.Find(MainScene.NAME) == null && DateTime.UtcNow < until)
         {
             var frame = Stopwatch.StartNew();
             runtime.Step(FRAME_SECONDS);

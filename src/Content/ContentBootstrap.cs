@@ -43,6 +43,8 @@ public static class ContentBootstrap
         UiKitTemplates.Register(catalog);
         SoundBank.Register(catalog);
         QuestPopupTemplate.Register(catalog);
+        EndPopupTemplates.Register(catalog);
+        SettingPopupTemplate.Register(catalog);
         PerkPopupTemplate.Register(catalog);
         PopupTemplates.Validate(catalog, PopupTemplates.RegisterCatalogue(catalog));
         ScreenTemplates.Validate(catalog, ScreenTemplates.RegisterCatalogue(catalog));

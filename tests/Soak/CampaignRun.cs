@@ -1,6 +1,7 @@
 using Games.Scripts.Battle;
 using Games.Scripts.Data;
 using Games.Scripts.Data.Model;
+using Games.Scripts.Screens;
 using Stonecrest.Content;
 using Stonecrest.Content.Scenes;
 using Stonecrest.Engine.Core;
@@ -47,29 +48,33 @@ public sealed class CampaignRun
             PlayerModel.GamePlayData.CurrentLevel = startLevel;
         }
 
-        HeadlessGame.Open(runtime, new DeveloperOptions { autoplay = true });
+        HeadlessGame.OpenHome(runtime, new DeveloperOptions { autoplay = true });
         var bot = runtime.Scenes.FindFirst<AutoPlayer>()!;
         bot.reroll = true;
         bot.buyUpgrades = buyUpgrades;
         var battle = BattleController.Instance;
-        var popups = LevelEndPopups.Instance;
         CampaignLevels = SOCampaign.Instance?.campaignLevels.Count ?? 0;
         var last = CampaignLevels - 1;
-        var level = battle.CurrentLevelPlaying;
         var attempt = 1;
         var coins = 0f;
         var seconds = 0.0;
+        // the autoplay presses the carousel's Fight after a moment at home
+        if (!Begin(runtime))
+        {
+            return rows;
+        }
+
+        var level = battle.CurrentLevelPlaying;
         var (startCoins, startTime, owned) = Snapshot(runtime);
         var frames = 0;
         while (frames++ < MAX_FRAMES_PER_TRY)
         {
             runtime.Step(HeadlessGame.FRAME_SECONDS);
-            if (popups.ShowsWin == null)
+            if (HeadlessGame.ResultShown is not { } won)
             {
                 continue;
             }
 
-            var won = popups.ShowsWin == true;
             coins += PlayerModel.PlayerCoin.Value - startCoins;
             seconds += runtime.Time.ScaledTime - startTime;
             if (won || attempt == tries || replaySameLevel)
@@ -83,27 +88,37 @@ public sealed class CampaignRun
                 coins = 0f;
                 seconds = 0.0;
                 attempt = 0;
-                if (replaySameLevel)
-                {
-                    PlayerModel.GamePlayData.CurrentLevel = level;
-                }
             }
 
-            // the autoplay taps the result away (buying upgrades first) and the next try begins
-            if (!runtime.RunUntil(() => popups.ShowsWin == null, 600, HeadlessGame.FRAME_SECONDS))
+            // the autoplay claims the result and the game goes home
+            if (!runtime.RunUntil(() => HeadlessGame.ResultShown == null && BattleController.StateBattle == BattleState.None, 600, HeadlessGame.FRAME_SECONDS))
+            {
+                break;
+            }
+
+            if (replaySameLevel)
+            {
+                runtime.Scenes.FindFirst<WaitBattleScreen>()!.JumpTo(level);
+            }
+
+            betweenLevels?.Invoke(runtime, rows.Count);
+            // at home the autoplay buys its upgrades, then presses Fight
+            if (!Begin(runtime))
             {
                 break;
             }
 
             attempt++;
             level = battle.CurrentLevelPlaying;
-            betweenLevels?.Invoke(runtime, rows.Count);
             (startCoins, startTime, owned) = Snapshot(runtime);
             frames = 0;
         }
 
         return rows;
     }
+
+    private static bool Begin(Runtime runtime) =>
+        runtime.RunUntil(() => BattleController.StateBattle != BattleState.None, 600, HeadlessGame.FRAME_SECONDS);
 
     private static (float Coins, double Time, int Upgrades) Snapshot(Runtime runtime)
     {

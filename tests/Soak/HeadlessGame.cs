@@ -1,4 +1,6 @@
 using Games.Scripts.Board;
+using Games.Scripts.Screens;
+using Games.Scripts.Ui;
 using Stonecrest.Content;
 using Stonecrest.Content.Scenes;
 using Stonecrest.Engine.Core;
@@ -10,8 +12,12 @@ public static class HeadlessGame
 {
     public const double FRAME_SECONDS = 1.0 / 60.0;
 
-    /// <summary>Runs the loading scene until the main scene is open and its first offers are out; the loading frames run.</summary>
-    public static int Open(Runtime runtime, DeveloperOptions? options = null)
+    /// <summary>True while the win popup is on screen, false while the lose popup is, null otherwise.</summary>
+    public static bool? ResultShown =>
+        Shown(UIPopup<WinPopup>.GetView()) ? true : Shown(UIPopup<LosePopup>.GetView()) ? false : null;
+
+    /// <summary>Runs the loading scene until the main scene is open on the home screen; the loading frames run.</summary>
+    public static int OpenHome(Runtime runtime, DeveloperOptions? options = null)
     {
         if (options != null)
         {
@@ -23,7 +29,7 @@ public static class HeadlessGame
         var frames = 0;
         // the loading scene reads the installed bundles on worker threads, then opens the main scene
         var until = DateTime.UtcNow.AddSeconds(60);
-        while ((runtime.Scenes.Find(MainScene.NAME) == null || LootArea.Instance.Buildings.Count == 0) && DateTime.UtcNow < until)
+        while (runtime.Scenes.Find(MainScene.NAME) == null && DateTime.UtcNow < until)
         {
             runtime.Step(FRAME_SECONDS);
             frames++;
@@ -36,5 +42,35 @@ public static class HeadlessGame
         }
 
         return frames;
+    }
+
+    /// <summary>Home opened, then the carousel's Fight pressed and run until the level's first offers are out.</summary>
+    public static void StartLevel(Runtime runtime, DeveloperOptions? options = null)
+    {
+        OpenHome(runtime, options);
+        runtime.Scenes.FindFirst<WaitBattleScreen>()!.OnFightBtn();
+        if (!runtime.RunUntil(() => LootArea.Instance.Buildings.Count > 0, 60 * 30, FRAME_SECONDS))
+        {
+            throw new InvalidOperationException("the level's first offers did not come within 30 s of game time");
+        }
+    }
+
+    // the open flag of a popup's class stays set after it closes itself; the active list does not
+    private static bool Shown(UIPopup? popup)
+    {
+        if (popup == null)
+        {
+            return false;
+        }
+
+        foreach (var active in UIPopup.ActivePopups)
+        {
+            if (active == popup)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

@@ -66,7 +66,7 @@ public static class SoakRun
 
             result.Frames = frame + 1;
             result.Fingerprint = Mix(result.Fingerprint);
-            var popups = LevelEndPopups.HasInstance ? LevelEndPopups.Instance.ShowsWin : null;
+            var popups = HeadlessGame.ResultShown;
             if (popups != null && !resolved)
             {
                 levels++;

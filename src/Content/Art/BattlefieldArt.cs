@@ -5,7 +5,7 @@ namespace Stonecrest.Content.Art;
 
 /// <summary>
 /// The field the waves cross above the board: a ground picture per theme, the small props of the
-/// four map decorations, and the stand-in battle HUD's Fight button and result panel.
+/// four map decorations, and the build phase's Fight button.
 /// </summary>
 public static class BattlefieldArt
 {
@@ -106,14 +106,8 @@ public static class BattlefieldArt
         return new Sprite("prop " + kind, 100, 110, s.Shapes) { Pivot = new Vector2(0.5f, 0.05f) };
     });
 
-    /// <summary>The stand-in HUD's button that starts the wave.</summary>
+    /// <summary>The build phase's button that starts the wave.</summary>
     public static Sprite FightButton { get; } = Button("fight button", Palette.Gold, Palette.Amber, "FIGHT");
-
-    /// <summary>A flat square to tint: the result panel's dimming of the screen.</summary>
-    public static Sprite Dim { get; } = new("dim", 8, 8, new[] { new SpriteShape { Kind = ShapeKind.Rect, X = 0, Y = 0, Width = 8, Height = 8, Fill = Colour.White } });
-
-    /// <summary>The stand-in result panel's card.</summary>
-    public static Sprite Panel { get; } = MakePanel();
 
     private static Sprite Button(string name, Colour top, Colour bottom, string label)
     {
@@ -126,14 +120,6 @@ public static class BattlefieldArt
     {
         s.Sword(new Vector2(c.X - 20, c.Y - 20), new Vector2(c.X + 20, c.Y + 20), Palette.WoodDark, 6f);
         s.Sword(new Vector2(c.X + 20, c.Y - 20), new Vector2(c.X - 20, c.Y + 20), Palette.WoodDark, 6f);
-    }
-
-    private static Sprite MakePanel()
-    {
-        var s = new Sketch();
-        s.Box(6, 6, 708, 448, Palette.Cream, Palette.MarbleDark, 36, 6f);
-        s.Box(26, 26, 668, 408, Palette.Marble.WithAlpha(0.6f), null, 26, 0f);
-        return new Sprite("result panel", 720, 460, s.Shapes);
     }
 
     private static Sprite Cached(string name, Func<Sprite> make) => _cache.Get(name, make);

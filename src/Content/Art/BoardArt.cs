@@ -144,8 +144,8 @@ public static class BoardArt
     /// <summary>A coin of a reward flight.</summary>
     public static Sprite FlightCoin { get; } = Make("flight coin", 72, 72, s => BoardPieceDrawings.Coin(s, new Vector2(36, 36)));
 
-    /// <summary>The sell button: a coin and its label.</summary>
-    public static Sprite SellButton { get; } = Make("sell button", 220, 120, s => BoardPieceDrawings.Button(s, Palette.Roof, Palette.RoofDark, "SELL", BoardPieceDrawings.Coin));
+    /// <summary>The sell button: gold nuggets and its label.</summary>
+    public static Sprite SellButton { get; } = Make("sell button", 220, 120, s => BoardPieceDrawings.Button(s, Palette.Roof, Palette.RoofDark, "SELL", Nuggets));
 
     /// <summary>A gold ring around a board button, shown while a carried piece over it would be taken.</summary>
     public static Sprite ButtonRing { get; } = Make("button ring", 260, 160, BoardPieceDrawings.ButtonRing);
@@ -183,6 +183,14 @@ public static class BoardArt
         }
 
         return ruins;
+    }
+
+    // a sale pays the run's gold, drawn as nuggets: coins are the saved currency
+    private static void Nuggets(Sketch s, Vector2 c)
+    {
+        s.Nugget(c.X - 14, c.Y - 10, 15);
+        s.Nugget(c.X + 14, c.Y - 8, 14);
+        s.Nugget(c.X, c.Y + 12, 14);
     }
 
     internal static Sprite Make(string name, int w, int h, Action<Sketch> draw)

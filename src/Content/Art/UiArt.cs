@@ -104,12 +104,12 @@ public static class UiArt
         new SpriteShape { Kind = ShapeKind.RoundRect, X = 24, Y = 78, Width = 372, Height = 18, Radius = 9, Fill = Palette.Cream.WithAlpha(0.35f) },
     });
 
-    /// <summary>The round close button in a popup's corner.</summary>
-    public static Sprite CloseButton { get; } = new("close button", 110, 110, new[]
+    /// <summary>The round close button in a popup's corner, large enough for a mouse at the smallest window.</summary>
+    public static Sprite CloseButton { get; } = new("close button", 124, 124, new[]
     {
-        new SpriteShape { Kind = ShapeKind.Ellipse, X = 4, Y = 4, Width = 102, Height = 102, Fill = Palette.Roof, FillBottom = Palette.RoofDark, Outline = Palette.Ink, OutlineWidth = 6 },
-        new SpriteShape { Kind = ShapeKind.Line, Points = new Vector2[] { new(36, 36), new(74, 74) }, Radius = 12, Fill = Palette.Cream },
-        new SpriteShape { Kind = ShapeKind.Line, Points = new Vector2[] { new(36, 74), new(74, 36) }, Radius = 12, Fill = Palette.Cream },
+        new SpriteShape { Kind = ShapeKind.Ellipse, X = 4, Y = 4, Width = 116, Height = 116, Fill = Palette.Roof, FillBottom = Palette.RoofDark, Outline = Palette.Ink, OutlineWidth = 6 },
+        new SpriteShape { Kind = ShapeKind.Line, Points = new Vector2[] { new(41, 41), new(83, 83) }, Radius = 13, Fill = Palette.Cream },
+        new SpriteShape { Kind = ShapeKind.Line, Points = new Vector2[] { new(41, 83), new(83, 41) }, Radius = 13, Fill = Palette.Cream },
     });
 
     /// <summary>The track of an on/off switch; its colour says on or off.</summary>

@@ -13,16 +13,17 @@ using Stonecrest.Engine.Scenes;
 namespace Stonecrest.Content.Scenes;
 
 /// <summary>
-/// A developer aid that plays by itself, greedily: each build phase it merges every equal pair
-/// it finds, puts each offer on the first cells it fits (nearest the castle first, the middle
-/// before the sides), merges again and presses Fight; a perk offer takes its first card and a
-/// result panel is tapped away, each after a moment. It drops pieces through the board's own
-/// drop, as a player's pointer does, and never sells. When asked, it also re-rolls whenever the
-/// run currency pays for it, and buys unit upgrades on the upgrade screen between levels.
+/// A developer aid that plays by itself, greedily: at home it presses the carousel's Fight; each
+/// build phase it merges every equal pair it finds, puts each offer on the first cells it fits
+/// (nearest the castle first, the middle before the sides), merges again and presses Fight; a perk
+/// offer takes its first card and a win or lose popup is claimed, each after a moment. It drops
+/// pieces through the board's own drop, as a player's pointer does, and presses the screens' own
+/// buttons' handlers, and never sells. When asked, it also re-rolls whenever the run currency pays
+/// for it, and buys unit upgrades on the upgrade screen at home before each level.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
-    /// <summary>Frames a build phase or a result panel is left on screen before the player acts.</summary>
+    /// <summary>Frames home, a build phase or a popup is left on screen before the player acts.</summary>
     public int waitFrames = 20;
 
     /// <summary>Levels to play before it stops; none by default.</summary>
@@ -42,6 +43,8 @@ public sealed class AutoPlayer : Component
 
     private int _waited;
     private int _played;
+    private WaitBattleScreen? _carousel;
+    private WaitFightScreen? _hud;
 
     /// <summary>Build phases played through so far.</summary>
     public int BuildPhases { get; private set; }
@@ -54,10 +57,12 @@ public sealed class AutoPlayer : Component
         }
 
         var state = BattleController.StateBattle;
-        var popups = LevelEndPopups.HasInstance ? LevelEndPopups.Instance : null;
-        var building = state is BattleState.StartBattle or BattleState.EndFight;
-        var resultOpen = popups?.ShowsWin != null;
-        if (!building && !resultOpen)
+        var win = UIPopup<WinPopup>.GetView();
+        var lose = UIPopup<LosePopup>.GetView();
+        var popup = (win?.IsTakingTaps ?? false) ? (UIPopup?)win : (lose?.IsTakingTaps ?? false) ? lose : null;
+        var carousel = state == BattleState.None && !UIPopup.IsPopupOn ? _carousel ??= Runtime.Current.Scenes.FindFirst<WaitBattleScreen>() : null;
+        var building = state is BattleState.StartBattle or BattleState.EndFight && !UIPopup.IsPopupOn;
+        if (!building && popup == null && carousel == null)
         {
             _waited = 0;
             return;
@@ -69,16 +74,27 @@ public sealed class AutoPlayer : Component
         }
 
         _waited = 0;
-        if (resultOpen)
+        if (popup != null)
         {
             if (++_played < levelsToPlay)
+            {
+                (popup as WinPopup)?.OnClaimClick();
+                (popup as LosePopup)?.OnClaimClick();
+            }
+
+            return;
+        }
+
+        if (carousel != null)
+        {
+            if (_played < levelsToPlay && carousel.fightBtn is { IsInteractable: true })
             {
                 if (buyUpgrades)
                 {
                     BuyUpgrades();
                 }
 
-                popups!.Continue();
+                carousel.OnFightBtn();
             }
 
             return;
@@ -86,7 +102,15 @@ public sealed class AutoPlayer : Component
 
         PlayBuildPhase(reroll);
         BuildPhases++;
-        BattleController.StateBattle = BattleState.Fight;
+        var hud = _hud ??= Runtime.Current.Scenes.FindFirst<WaitFightScreen>();
+        if (hud != null)
+        {
+            hud.OnFightBtn();
+        }
+        else
+        {
+            BattleController.StateBattle = BattleState.Fight;
+        }
     }
 
     // the first card that takes a tap, once the popup has been shown a moment; true while a perk popup is open

@@ -21,22 +21,27 @@ namespace Stonecrest.Content.Scenes;
 
 /// <summary>
 /// The game's scene, opened by the loading scene once the configuration is in: the camera, the
-/// battle state and its battlefield, the board with its drag handler, the loot row, the services
-/// and a minimal canvas with the sell, re-roll and Fight buttons.
+/// battle state and its battlefield, the screens (home with the level carousel and the HUDs, the
+/// other tabs, the tab bar), the board with its drag handler, the loot row, the services, the
+/// popups and the overlays. The game opens on the home screen; the carousel's Fight starts a level.
 ///
 /// Enable order is behaviour, because signal listeners run in the order they subscribed:
 /// 0. the services and the audio manager, which hear no battle signal: the battle controller
 ///    plays the home music as it is made;
 /// 1. the battle controller (with the run session): its own handlers set the wave counters first;
 ///    then the battlefield, the wave spawner and the unit scheduler and movement, which listen to nothing;
-/// 2. the grid: the board is built before the loot area rolls onto it;
-/// 3. the loot area;
-/// 4. game speed, camera, ads and reminders (no listeners the board depends on);
-/// 5. the canvas, the screens with the tab bar's manager, the popup layer, the overlays (toasts,
-///    bars, spinner, curtain, wipe, flash) and the drag handler, then the reward flights;
-/// 6. the tutorial controller, which may start a level when enabled, so it comes after every listener;
-/// 7. the stand-ins: the re-roll button, the battle HUD (which starts the saved level on the first
-///    frame) and the result panel; with the developer option, the player that plays by itself.
+/// 2. the red-dot hints, which the home screen reads as it is enabled;
+/// 3. the board's canvas with the build HUD (built hidden), then the screens: the tab bar's manager
+///    and the home screen, which shows the build HUD inside a level's start and a wave's end,
+///    before the board is built and the pieces rebuild their buildings, so the HUD hears what they
+///    announce; the home screen's coin counter; every other tab's view built hidden;
+/// 4. the grid: the board is built before the loot area rolls onto it;
+/// 5. the loot area;
+/// 6. game speed, camera, the player level, ads and reminders, the quests;
+/// 7. the popup layer, the overlays (toasts, bars, spinner, curtain, wipe, flash) and the drag
+///    handler, then the reward flights;
+/// 8. the tutorial controller, which may start a level when enabled, so it comes after every listener;
+/// 9. with the developer option, the player that plays by itself.
 /// Pieces, buildings, units and shots subscribe when they are spawned, after all of these.
 /// </summary>
 public static class MainScene
@@ -56,6 +61,7 @@ public static class MainScene
     {
         var data = BoardTemplates.LoadData();
         var battleData = BattlefieldScene.LoadData();
+        var home = HomeScreenData.Load();
         BuildServices();
         var (camera, backdrop) = BuildCamera(battleData.cameraBuildY);
 
@@ -65,6 +71,11 @@ public static class MainScene
         battle.runtimeSessionStats = session;
         battle.vfxHolder = Entity.Create("Vfx", battleEntity);
         BattlefieldScene.Build(battle, battleData);
+
+        Entity.Create("Red Dots").AddComponent<NotificationsController>();
+        var canvas = BuildCanvas();
+        var buildHud = BuildHudBuilder.Build(canvas, data, home.buildHud);
+        var screens = ScreenChrome.Build(ObjectFinder.GetObject(ObjectID.ScreenHolder)!, new Vector3(0f, battleData.cameraBuildY, 0f), home, buildHud);
 
         var board = Entity.Create("Board");
         var grid = board.AddComponent<GridController>();
@@ -91,7 +102,6 @@ public static class MainScene
         // the one camera draws the camera-space canvases too
         cameraController.mainCameraUI = camera;
         BattlefieldScene.WireCamera(cameraController, battleData);
-        services.AddComponent<NotificationsController>();
         services.AddComponent<PlayerLevelSystem>();
         services.AddComponent<PerkController>();
         services.AddComponent<PerkApplyEffectController>();
@@ -103,32 +113,17 @@ public static class MainScene
         // after the battle controller, so with the developer setting the quests hear a death after it
         SODailyQuestData.LoadAtStart();
 
-        var (canvas, sellBtn, rollBtn, rollPrice) = BuildCanvas(data);
-        var screens = ScreenChrome.Build(ObjectFinder.GetObject(ObjectID.ScreenHolder)!, new Vector3(0f, battleData.cameraBuildY, 0f));
         CoverBuildView(screens.blackPanel?.GetComponent<SpriteRenderer>(), cameraController, battleData.cameraBuildY);
         DeveloperTools.AddButton(PopupLayer.Build(ObjectFinder.GetObject(ObjectID.PopupHolder)!));
         UiOverlays.Build(UiKitTemplates.LoadData());
         var dragDrop = board.AddComponent<DragDrop>();
         dragDrop.uiRaycaster = canvas.Entity.AddComponent<UiRaycaster>();
-        dragDrop.sellBtn = sellBtn;
+        dragDrop.sellBtn = buildHud.sellBtn;
         dragDrop.sellHoverScale = data.sellHoverScale;
         grid.dragDrop = dragDrop;
-        DestinationPoint.Add(rollBtn.Entity, DestinationType.RerollBtn);
         FlightTemplates.BuildSpawner();
 
         Entity.Create("Tutorial").AddComponent<TutorialController>();
-
-        // wired before it is switched on: it subscribes to the button when enabled
-        var standInEntity = Entity.Create("Build Phase Stand-in");
-        standInEntity.SetActive(false);
-        var standIn = standInEntity.AddComponent<BuildPhaseStandIn>();
-        standIn.rollBtn = rollBtn;
-        standIn.rollPriceTxt = rollPrice;
-        standIn.rollLook = rollBtn.Entity.GetComponent<UiButtonLook>();
-        standIn.rollPriceRefusal = rollPrice.Entity.GetComponent<UiRefusal>();
-        standInEntity.SetActive(true);
-        BattlefieldScene.BuildHud(canvas, battleData, sellBtn.Entity, rollBtn.Entity);
-        BattlefieldScene.BuildResultPanel(canvas, battleData);
         if (Runtime.Current.GetService<DeveloperOptions>().autoplay)
         {
             Entity.Create("Autoplay").AddComponent<AutoPlayer>();
@@ -181,53 +176,13 @@ public static class MainScene
         backdrop.Entity.LocalScale = new Vector3(camera.Width / size.X, camera.Height / size.Y, 1f);
     }
 
-    private static (UiCanvas Canvas, UiButton Sell, UiButton Roll, UiText RollPrice) BuildCanvas(BoardSceneData data)
+    private static UiCanvas BuildCanvas()
     {
         var canvas = Entity.Create("Canvas").AddComponent<UiCanvas>();
         canvas.Entity.AddComponent<MultiResolution>();
         canvas.mode = UiCanvasMode.CameraSpace;
         canvas.SortingLayerName = SortingLayers.UI;
         canvas.sortingOrder = BUTTONS_ORDER;
-        var sell = Button(canvas, "Sell Button", BoardArt.SellButton, new Vector2(-250f, 110f), data);
-        var ring = Entity.Create("Lit Ring", sell.Entity).AddComponent<UiImage>();
-        ring.sprite = BoardArt.ButtonRing;
-        ring.raycastTarget = false;
-        ring.SetNativeSize();
-        ring.Entity.SetActive(false);
-        sell.Entity.GetComponent<UiButtonLook>()!.litMarker = ring.Entity;
-        var roll = Button(canvas, "Reroll Button", BoardArt.RerollButton, new Vector2(250f, 110f), data);
-
-        var price = Entity.Create("Reroll Price", roll.Entity).AddComponent<UiText>();
-        price.text = "Free";
-        price.fontSize = 44f;
-        price.colour = Palette.Cream;
-        price.richText = false;
-        price.raycastTarget = false;
-        price.Rect.AnchoredPosition = new Vector2(0f, 95f);
-        price.Rect.SizeDelta = new Vector2(260f, 60f);
-        var refusal = price.Entity.AddComponent<UiRefusal>();
-        refusal.shakeDistance = data.refuseShakeDistance;
-        refusal.shakes = data.refuseShakes;
-        refusal.seconds = data.refuseSeconds;
-        refusal.flashColour = data.refuseFlashColour;
-        return (canvas, sell, roll, price);
-    }
-
-    private static UiButton Button(UiCanvas canvas, string name, Sprite sprite, Vector2 at, BoardSceneData data)
-    {
-        var image = Entity.Create(name, canvas.Entity).AddComponent<UiImage>();
-        image.sprite = sprite;
-        image.Rect.AnchorMin = image.Rect.AnchorMax = new Vector2(0.5f, 0f);
-        image.Rect.AnchoredPosition = at;
-        image.SetNativeSize();
-        image.Entity.AddComponent<ButtonEffect>();
-        var button = image.Entity.AddComponent<UiButton>();
-        var look = image.Entity.AddComponent<UiButtonLook>();
-        look.pressedColour = data.buttonPressedColour;
-        look.pressedScale = data.buttonPressedScale;
-        look.litScale = data.buttonLitScale;
-        look.disabledColour = data.buttonDisabledColour;
-        look.tapSeconds = data.buttonTapSeconds;
-        return button;
+        return canvas;
     }
 }

@@ -13,8 +13,9 @@ namespace Stonecrest.Content.Scenes;
 /// <summary>
 /// The main scene's screens over the board: the home background, the screen holder with one view
 /// per tab, the bottom tab bar inside the screen's safe area, and the manager that switches them;
-/// and the dark panel behind the field. The upgrade tab shows the upgrade screen; every other
-/// screen but home is a titled panel saying what comes there. A locked tab holds no view: it stays
+/// and the dark panel behind the field. The home tab shows the home screen (the level carousel
+/// and the HUDs), the upgrade tab the upgrade screen; every other screen is a titled panel saying
+/// what comes there. Every view but home's is built hidden. A locked tab holds no view: it stays
 /// unselected, and a tap punches it and says "Coming soon!!!".
 /// </summary>
 public static class ScreenChrome
@@ -25,7 +26,7 @@ public static class ScreenChrome
     private static readonly Colour _labelOn = Palette.Ink;
     private static readonly Colour _labelOff = Palette.Cream;
 
-    public static UIManager Build(Entity screenHolder, Vector3 fieldCentre)
+    public static UIManager Build(Entity screenHolder, Vector3 fieldCentre, HomeScreenData home, WaitFightScreen buildHud)
     {
         var data = PopupTemplates.LoadUiData();
         // built switched off and wired, so every view and the manager start from their fields
@@ -38,8 +39,6 @@ public static class ScreenChrome
         var bgHome = UiParts.Child(root, "Home Background").AddComponent<UiImage>();
         bgHome.sprite = UiArt.HomeBackground;
         UiParts.Stretch(bgHome.Rect);
-        UiParts.Text(bgHome.Entity, "Title", data.homeTitle, 130f, Palette.Cream, new Vector2(0f, 420f), new Vector2(1000f, 180f));
-        UiParts.Text(bgHome.Entity, "Text", data.homeText, 48f, Palette.Cream, new Vector2(0f, 160f), new Vector2(860f, 260f));
 
         screenHolder.SetParent(root, keepWorld: false);
         UiParts.Stretch(screenHolder.GetComponent<UiRect>() ?? screenHolder.AddComponent<UiRect>());
@@ -62,9 +61,11 @@ public static class ScreenChrome
             }
 
             var button = BuildTab(bar, tab, i, data);
-            var view = tab.name == upgrade.tab
-                ? UpgradeScreenBuilder.BuildTab(screenHolder, tab, button, upgrade, RedDotLook.Load())
-                : BuildView(screenHolder, tab, i == UIManager.START_TAB, data);
+            var start = i == UIManager.START_TAB;
+            var view = start ? BuildHome(screenHolder, tab, data, home, buildHud)
+                : tab.name == upgrade.tab ? UpgradeScreenBuilder.BuildTab(screenHolder, tab, button, upgrade, RedDotLook.Load())
+                : BuildView(screenHolder, tab);
+            view.SetActive(start);
             manager.tabs.Add(new ViewWithButton { btn = button, view = view });
         }
 
@@ -85,18 +86,18 @@ public static class ScreenChrome
         return panel.Entity;
     }
 
-    private static Entity BuildView(Entity holder, TabData tab, bool home, UiSceneData data)
+    private static Entity BuildHome(Entity holder, TabData tab, UiSceneData data, HomeScreenData home, WaitFightScreen buildHud)
     {
         var view = UiParts.Child(holder, tab.name + " View");
         UiParts.Stretch(view.AddComponent<UiRect>());
-        if (home)
-        {
-            // the home screen goes here; until it comes, the home background speaks for it
-            HomeQuestButton.Build(view, data);
-            view.AddComponent<HomeUpgradeHints>();
-            return view;
-        }
+        HomeScreenBuilder.Build(view, data, home, buildHud);
+        return view;
+    }
 
+    private static Entity BuildView(Entity holder, TabData tab)
+    {
+        var view = UiParts.Child(holder, tab.name + " View");
+        UiParts.Stretch(view.AddComponent<UiRect>());
         var back = UiParts.Child(view, "Back").AddComponent<UiImage>();
         back.sprite = UiArt.White;
         back.colour = Palette.Night;

@@ -43,6 +43,7 @@ public static class UpgradeScreenBuilder
         UiParts.Text(view, "Title", title, 96f, Palette.Gold, new Vector2(0f, data.titleY), new Vector2(900f, 130f));
 
         var screen = view.AddComponent<UpgradeScreen>();
+        screen.settingBtn = HomeScreenBuilder.IconButton(view, "Upgrade Settings Button", HomeArt.RoundButton, HomeArt.SettingsIcon, Vector2.One, data.settingsAt.At);
         BuildPanel(view, screen, data);
         for (var i = 0; i < data.tiles.Count; i++)
         {

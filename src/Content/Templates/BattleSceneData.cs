@@ -1,6 +1,6 @@
 namespace Stonecrest.Content.Templates;
 
-/// <summary>The designer's values of the battlefield, the camera, the spawn line and the stand-in battle HUD, read from the built-in "Battle.json".</summary>
+/// <summary>The designer's values of the battlefield, the camera, the spawn line and the battlefield, read from the built-in "Battle.json".</summary>
 public sealed class BattleSceneData
 {
     /// <summary>World y of the camera in the build phase and in a fight (x is 0).</summary>
@@ -21,7 +21,7 @@ public sealed class BattleSceneData
     public float spawnMaxX = 4f;
     public float spawnY = 16f;
 
-    /// <summary>Real seconds between the castle's fall and the lose panel.</summary>
+    /// <summary>Real seconds between the castle's fall and the lose popup.</summary>
     public float timeDelayOpenLosePopup = 2.2f;
 
     /// <summary>Most unit machines ticked a frame.</summary>
@@ -34,8 +34,6 @@ public sealed class BattleSceneData
 
     /// <summary>The four map decorations, one shown per level.</summary>
     public List<List<PropPlacement>> mapDecorations = new();
-
-    public HudLayout hud = new();
 }
 
 /// <summary>One prop of a map decoration: its picture and where it stands.</summary>
@@ -45,34 +43,4 @@ public sealed class PropPlacement
     public float x;
     public float y;
     public float scale = 1f;
-}
-
-/// <summary>Where the stand-in battle HUD puts its parts, in reference pixels from the bottom or top centre, and its texts.</summary>
-public sealed class HudLayout
-{
-    public float fightX;
-    public float fightY = 110f;
-
-    /// <summary>Below the top edge.</summary>
-    public float waveY = 70f;
-    public float waveFontSize = 44f;
-
-    /// <summary>Formats the level's name {0}, the wave {1} and the waves {2}.</summary>
-    public string waveFormat = "{0} - Wave {1}/{2}";
-
-    public float currencyY = 130f;
-    public float currencyFontSize = 40f;
-
-    /// <summary>Formats the run currency {0}.</summary>
-    public string currencyFormat = "Gold {0}";
-
-    public string winTitle = "Victory!";
-    public string loseTitle = "The castle fell";
-
-    /// <summary>Formats the coins paid {0}.</summary>
-    public string coinsFormat = "+{0} coins";
-
-    public string continueText = "Tap to continue";
-    public float panelTitleFontSize = 84f;
-    public float panelFontSize = 48f;
 }

@@ -13,6 +13,7 @@ namespace Stonecrest.Content.Templates;
 [JsonSerializable(typeof(UpgradeScreenData))]
 [JsonSerializable(typeof(BattleSceneData))]
 [JsonSerializable(typeof(UnitTemplateData))]
+[JsonSerializable(typeof(HomeScreenData))]
 [JsonSerializable(typeof(PerkPopupData))]
 internal sealed partial class TemplateJsonContext : JsonSerializerContext
 {

@@ -33,7 +33,7 @@ public sealed class UiSceneData
 
     public QuestPopupData questPopup = new();
 
-    /// <summary>What the home background says until the home screen comes.</summary>
-    public string homeTitle = "";
-    public string homeText = "";
+    public EndPopupData winPopup = new();
+    public EndPopupData losePopup = new();
+    public SettingPopupData settingPopup = new();
 }

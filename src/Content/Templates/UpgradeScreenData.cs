@@ -19,6 +19,9 @@ public sealed class UpgradeScreenData
     public List<TileData> tiles = new();
 
     public float titleY = 810f;
+
+    /// <summary>The settings button, from the screen's upper right corner.</summary>
+    public HomeScreenData.Spot settingsAt = new();
     public PanelLayout panel = new();
     public TileLayout tileRow = new();
     public PunchSettings punch = new();

@@ -134,6 +134,21 @@ public static partial class ConfigValidator
                 errors.Add(new ConfigError(file, "LevelViewInfos", "LevelIndex", $"level {Num(level)} has no entry"));
             }
         }
+
+        // the carousel shows entry i as card i and plays level i, as many cards as the shorter list
+        if (campaign.LevelViewInfos.Count != campaign.campaignLevels.Count)
+        {
+            errors.Add(new ConfigError(file, "", "LevelViewInfos", $"{Num(campaign.LevelViewInfos.Count)} carousel entries for {Num(campaign.campaignLevels.Count)} levels: the carousel shows the shorter list"));
+        }
+
+        for (var i = 0; i < campaign.LevelViewInfos.Count; i++)
+        {
+            var view = campaign.LevelViewInfos[i];
+            if (view.LevelIndex != i)
+            {
+                errors.Add(new ConfigError(file, Row("LevelViewInfos", i, view.Name), "LevelIndex", $"the entry at position {Num(i)} stands for level {Num(view.LevelIndex)}: its card would play level {Num(i)}"));
+            }
+        }
     }
 
     private static void CheckWaves(string file, string levelRow, LevelData level, SOEnemyUnitInfo? catalogue, List<ConfigError> errors)

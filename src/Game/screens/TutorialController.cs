@@ -2,6 +2,7 @@ using Games.Scripts.Board;
 using Games.Scripts.Core;
 using Games.Scripts.Data;
 using Stonecrest.Engine.Diagnostics;
+using Stonecrest.Engine.Signals;
 
 namespace Games.Scripts.Screens;
 
@@ -11,6 +12,12 @@ namespace Games.Scripts.Screens;
 /// </summary>
 public sealed class TutorialController : MonoSingleton<TutorialController>
 {
+    /// <summary>A step shows (true) or hides (false) the build phase's Fight button.</summary>
+    public static readonly Signal<bool> OnActiveBtnFight = new();
+
+    /// <summary>A step shows (true) or hides (false) the build phase's re-roll button.</summary>
+    public static readonly Signal<bool> OnActiveBtnReroll = new();
+
     /// <summary>The merge tutorial is complete; the board leaves tutorial mode.</summary>
     public bool MergeTutIsDone => true;
 
@@ -28,6 +35,11 @@ public sealed class TutorialController : MonoSingleton<TutorialController>
 
     /// <summary>A merge on the first level completes the running step; nothing while no step runs.</summary>
     public void NextStepOnMergeSuccess()
+    {
+    }
+
+    /// <summary>The tutorial re-roll marks the merge tutorial done; with no steps to run it is always done already.</summary>
+    public void SetMergeTutDone()
     {
     }
 

@@ -27,6 +27,9 @@ public sealed class UpgradeScreen : Component
     /// <summary>A tile was tapped: the friendly unit id.</summary>
     public static readonly Signal<int> OnUnitSelected = new();
 
+    /// <summary>Opens the settings popup.</summary>
+    public UiButton? settingBtn;
+
     public UiButton? upgrade_Btn;
 
     /// <summary>Hit points and attack at the current level.</summary>
@@ -54,6 +57,7 @@ public sealed class UpgradeScreen : Component
 
     private Action<int>? _onUnitSelected;
     private Action? _onUpgrade;
+    private Action? _onSetting;
 
     public void UpdateUiOnUnitSelected(int unitId)
     {
@@ -184,8 +188,15 @@ public sealed class UpgradeScreen : Component
         }
     }
 
+    public void OnSettingBtn() => SettingPopup.OpenFromButton();
+
     protected override void OnEnabled()
     {
+        if (settingBtn != null)
+        {
+            ListenWhileEnabled(settingBtn.OnClick, _onSetting ??= OnSettingBtn);
+        }
+
         ListenWhileEnabled(OnUnitSelected, _onUnitSelected ??= UpdateUiOnUnitSelected);
         if (upgrade_Btn != null)
         {

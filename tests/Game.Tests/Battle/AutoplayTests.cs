@@ -41,8 +41,8 @@ public class AutoplayTests : BattleSceneTest
         BuildScene();
         Rand.InitState(seed);
         Entity.Create("Autoplay").AddComponent<AutoPlayer>().levelsToPlay = 1;
-        Runtime.RunUntil(() => LevelEndPopups.HasInstance && Popups.ShowsWin != null, MAX_FRAMES);
+        Runtime.RunUntil(() => ResultShown != null, MAX_FRAMES);
         Assert.Equal(savedLevel, Battle.CurrentLevelPlaying);
-        return Popups.ShowsWin;
+        return ResultShown;
     }
 }

@@ -19,8 +19,8 @@ public class BattlePlayPathTests : BattleSceneTest
         var barracks = Offer((BARRACKS, 0))[0];
         Place(barracks, 3, 3);
         var fight = Button("Fight Button");
-        var waveLabel = Text("Wave Label");
-        Assert.Equal("Test - Wave 1/2", waveLabel.text);
+        var waveLabel = Text("Wave");
+        Assert.Equal("Wave 1/2", waveLabel.text);
 
         Click(fight);
 
@@ -28,9 +28,10 @@ public class BattlePlayPathTests : BattleSceneTest
         Assert.False(fight.Entity.ActiveSelf);
         Assert.False(Button("Reroll Button").Entity.ActiveSelf);
         Assert.True(Runtime.RunUntil(() => BattleController.StateBattle == BattleState.EndFight, 60 * 60));
-        Assert.Equal("Test - Wave 2/2", waveLabel.text);
-        Assert.True(fight.Entity.ActiveSelf);
-        Assert.True(Button("Sell Button").Entity.ActiveSelf);
+        Assert.Equal("Wave 2/2", waveLabel.text);
+        Assert.True(fight.Entity.ActiveInHierarchy);
+        Assert.True(Button("Reroll Button").Entity.ActiveInHierarchy);
+        Assert.False(Button("Sell Button").Entity.ActiveSelf);
     }
 
     [Fact]
@@ -101,7 +102,7 @@ public class BattlePlayPathTests : BattleSceneTest
     }
 
     [Fact]
-    public void A_launch_plays_the_saved_level_and_a_damaged_one_the_nearest_the_campaign_has()
+    public void A_saved_level_beyond_the_campaign_opens_on_the_last_card_whose_fight_plays_the_last_level()
     {
         Games.Scripts.Data.Model.PlayerModel.GamePlayData.CurrentLevel = 999;
         StartScene();

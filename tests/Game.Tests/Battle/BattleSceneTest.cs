@@ -2,7 +2,10 @@ using System.Numerics;
 using Games.Scripts.Battle;
 using Games.Scripts.Core;
 using Games.Scripts.Data;
+using Games.Scripts.Screens;
+using Games.Scripts.Ui;
 using Stonecrest.Engine.Assets;
+using Stonecrest.Engine.Storage;
 using Stonecrest.Game.Tests.Board;
 
 namespace Stonecrest.Game.Tests.Battle;
@@ -22,6 +25,11 @@ public abstract class BattleSceneTest : BoardSceneTest
     protected const string GOBLIN = "unit/goblin";
     protected const string OGRE = "unit/ogre";
 
+    protected BattleSceneTest(AppSettings? settings = null, DataFolders? folders = null)
+        : base(settings, folders)
+    {
+    }
+
     protected BattleController Battle => BattleController.Instance;
 
     protected SpawnObjInBattle Spawner => Battle.spawnObjInBattle!;
@@ -30,7 +38,8 @@ public abstract class BattleSceneTest : BoardSceneTest
 
     protected BaseBuilding Castle => BattleController.PlayerBuildIng.Single(b => b is BuildingCastle);
 
-    protected LevelEndPopups Popups => LevelEndPopups.Instance;
+    /// <summary>Which end-of-level popup is open: true for the win, false for the lose, none while neither is.</summary>
+    protected static bool? ResultShown => IsOpen(UIPopup<WinPopup>.GetView()) ? true : IsOpen(UIPopup<LosePopup>.GetView()) ? false : null;
 
     /// <summary>A one-level campaign of these waves paying <paramref name="reward"/>; its view entry names it "Test".</summary>
     protected static SOCampaign OneLevel(float reward, params WaveData[] waves)
@@ -87,6 +96,8 @@ public abstract class BattleSceneTest : BoardSceneTest
     protected static void Harden(BaseCharacter unit) => unit.CharacterStats[StatType.Hp].MultiplicationStat(1e6f);
 
     protected static void Kill(ITargetAble target) => target.TakenDamage(float.MaxValue);
+
+    protected static bool IsOpen(UIPopup? popup) => popup != null && UIPopup.ActivePopups.Contains(popup);
 
     /// <summary>Takes every building but the castle off the battle's list, so targets are units and the castle only.</summary>
     protected static void OnlyTheCastleStands()

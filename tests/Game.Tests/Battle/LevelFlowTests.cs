@@ -1,6 +1,8 @@
 using Games.Scripts.Battle;
 using Games.Scripts.Data;
 using Games.Scripts.Data.Model;
+using Games.Scripts.Screens;
+using Games.Scripts.Ui;
 using Stonecrest.Engine.Diagnostics;
 using Xunit;
 
@@ -33,7 +35,7 @@ public class LevelFlowTests : BattleSceneTest
         Assert.Empty(BattleController.EnemyUnits);
         Assert.Equal(buildings, BattleController.PlayerBuildIng.ToList());
         Assert.False(Scheduler.Entity.ActiveSelf);
-        Assert.Null(Popups.ShowsWin);
+        Assert.Null(ResultShown);
     }
 
     [Fact]
@@ -51,14 +53,17 @@ public class LevelFlowTests : BattleSceneTest
         Assert.Equal(coins + 100, PlayerModel.PlayerCoin.Value);
         Assert.Equal(0f, Session.Currency);
         Assert.Equal(1, PlayerModel.GamePlayData.CurrentLevel);
-        Assert.True(Popups.ShowsWin);
-        Assert.True(Popups.panel!.ActiveSelf);
+        // asked for within the kill; its template loads by the next frame on the first opening
+        Assert.True(UIPopup<WinPopup>.IsOpened());
+        Frame();
+        Assert.True(ResultShown);
+        Assert.True(UIPopup<WinPopup>.GetView()!.Entity.ActiveSelf);
         Assert.Equal(BattleState.Fight, BattleController.StateBattle);
         Assert.True(Scheduler.Entity.ActiveSelf);
     }
 
     [Fact]
-    public void A_fallen_castle_pays_the_share_reached_stops_the_enemies_and_opens_the_panel_after_the_real_delay_even_paused()
+    public void A_fallen_castle_pays_the_share_reached_stops_the_enemies_and_opens_the_lose_popup_after_the_real_delay_even_paused()
     {
         StartScene(OneLevel(50, Wave((GOBLIN_ID, 2, 0)), Wave((GOBLIN_ID, 1, 0)), Wave((GOBLIN_ID, 1, 0)), Wave((GOBLIN_ID, 1, 0))));
         var coins = PlayerModel.PlayerCoin.Value;
@@ -74,14 +79,16 @@ public class LevelFlowTests : BattleSceneTest
         Assert.Equal(BattleState.Fight, BattleController.StateBattle);
         Runtime.Time.Scale = 0f;
         Frames(126);
-        Assert.Null(Popups.ShowsWin);
+        Assert.False(UIPopup<LosePopup>.IsOpened());
         Frames(6);
-        Assert.False(Popups.ShowsWin);
+        Assert.True(UIPopup<LosePopup>.IsOpened());
+        Frame();
+        Assert.False(ResultShown);
         Assert.Equal(0, PlayerModel.GamePlayData.CurrentLevel);
     }
 
     [Fact]
-    public void Ending_the_level_stops_everything_and_empties_every_list_then_a_tap_on_the_panel_starts_the_saved_level()
+    public void Ending_the_level_stops_everything_and_empties_every_list_then_the_carousel_s_fight_starts_the_level_again()
     {
         StartScene(OneLevel(100, Wave((GOBLIN_ID, 3, 0)), Wave((GOBLIN_ID, 1, 0))));
         BattleController.StateBattle = BattleState.Fight;
@@ -99,7 +106,7 @@ public class LevelFlowTests : BattleSceneTest
         Frames(60);
         Assert.Empty(BattleController.EnemyUnits);
 
-        Popups.Continue();
+        StartLevel();
         Assert.Equal(BattleState.StartBattle, BattleController.StateBattle);
         Assert.Equal(1, Battle.CurrentWave);
         Assert.True(Battle.spriteGamePlay.ActiveSelf);
@@ -164,7 +171,7 @@ public class LevelFlowTests : BattleSceneTest
         BattleController.StateBattle = BattleState.Fight;
         Frames(3);
 
-        Assert.True(Popups.ShowsWin);
+        Assert.True(ResultShown);
         Assert.Equal(coins, PlayerModel.PlayerCoin.Value);
         Assert.Equal(1, PlayerModel.GamePlayData.CurrentLevel);
     }
@@ -193,7 +200,7 @@ public class LevelFlowTests : BattleSceneTest
         }
 
         Frames(140);
-        Assert.Equal(!castleFirst, Popups.ShowsWin);
+        Assert.Equal(!castleFirst, ResultShown);
         Assert.Equal(coins + 100, PlayerModel.PlayerCoin.Value);
         Assert.Equal(castleFirst ? 0 : 1, PlayerModel.GamePlayData.CurrentLevel);
         Assert.Equal(1, Logs.Entries.Count(e => e.Level == LogLevel.Error && e.Message is "Win" or "Lose Castle. Lost!!!"));
@@ -202,7 +209,7 @@ public class LevelFlowTests : BattleSceneTest
     [Theory]
     [InlineData(BattleState.None)]
     [InlineData(BattleState.StartBattle)]
-    public void Ending_or_restarting_the_level_calls_off_the_pending_lose_panel(BattleState next)
+    public void Ending_or_restarting_the_level_calls_off_the_pending_lose_popup(BattleState next)
     {
         StartScene(OneLevel(100, Wave((GOBLIN_ID, 1, 0))));
         BattleController.StateBattle = BattleState.Fight;
@@ -219,7 +226,7 @@ public class LevelFlowTests : BattleSceneTest
         }
 
         Frames(200);
-        Assert.Null(Popups.ShowsWin);
+        Assert.Null(ResultShown);
         Assert.Null(Battle.LosePopupCall);
         // the flag is cleared by the next level's start only
         Assert.Equal(next == BattleState.None, Battle.IsLevelResolved);

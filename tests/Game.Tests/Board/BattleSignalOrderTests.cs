@@ -20,14 +20,17 @@ public class BattleSignalOrderTests : BoardSceneTest
 
     public static TheoryData<string, string> FirstDispatches => new()
     {
-        // a piece with its building reads "piece+building"; a new listener takes its place in its row on purpose
-        { nameof(BattleController.OnStartBattle), "BattleController GridController LootArea CameraController UIManager BattleHudStandIn" },
-        { nameof(BattleController.OnStartFight), "BattleController LootArea CameraController BattleHudStandIn castle building UnitSpawnerStandIn building UnitSpawnerStandIn building" },
-        { nameof(BattleController.OnEndFight), "BattleController LootArea CameraController BattleHudStandIn piece+castle piece+building UnitSpawnerStandIn" },
+        // a piece with its building reads "piece+building"; a new listener takes its place in its row on purpose.
+        // The screens come right after the battle: the home screen shows the build HUD before the
+        // board is built and before the pieces rebuild their buildings, so the HUD hears both.
+        { nameof(BattleController.OnStartBattle), "BattleController UIManager HomeScreen UIPlayerCurrency GridController LootArea CameraController" },
+        { nameof(BattleController.OnStartFight), "BattleController HomeScreen LootArea CameraController castle building UnitSpawnerStandIn building UnitSpawnerStandIn building" },
+        // the build HUD, hidden in the fight, listens again only once the home screen has shown it
+        { nameof(BattleController.OnEndFight), "BattleController HomeScreen LootArea CameraController piece+castle piece+building UnitSpawnerStandIn" },
         // lost with the castle: its piece still hears, its building went back to the pool when it fell
-        { nameof(BattleController.OnEndBattle), "BattleController GridController LootArea CameraController PlayerLevelSystem BattleHudStandIn piece piece+building UnitSpawnerStandIn" },
+        { nameof(BattleController.OnEndBattle), "BattleController HomeScreen UIPlayerCurrency GridController LootArea CameraController PlayerLevelSystem piece piece+building UnitSpawnerStandIn" },
         { nameof(BattleController.OnCastleDead), "BattleController" },
-        { nameof(BattleController.OnUpdateInGameCurrency), "BuildPhaseStandIn BattleHudStandIn" },
+        { nameof(BattleController.OnUpdateInGameCurrency), "WaitFightScreen BattleScreen" },
     };
 
     [Theory]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Games.Scripts.Battle;
 using Games.Scripts.Board;
 using Games.Scripts.Data;
+using Games.Scripts.Screens;
 using Stonecrest.Content;
 using Stonecrest.Content.Scenes;
 using Stonecrest.Engine.Assets;
@@ -17,16 +18,17 @@ namespace Stonecrest.Game.Tests.Board;
 
 /// <summary>
 /// Base of the board tests: the real main scene on the shipped configuration (with any asset
-/// replaced or added), started into level 1's build phase, and the pointer driven as a player
-/// drives it, in world positions turned into screen pixels by the main camera.
+/// replaced or added), started from home into the build phase of the carousel's level by a tap on
+/// its Fight, and the pointer driven as a player drives it, in world positions turned into screen
+/// pixels by the main camera.
 /// </summary>
 public abstract class BoardSceneTest : GameTest
 {
     /// <summary>Frames that cover a slide or a return of 0.15 s and the bounce after it.</summary>
     protected const int SETTLE_FRAMES = 30;
 
-    protected BoardSceneTest(AppSettings? settings = null)
-        : base(settings: settings)
+    protected BoardSceneTest(AppSettings? settings = null, DataFolders? folders = null)
+        : base(folders, settings)
     {
     }
 
@@ -56,11 +58,29 @@ public abstract class BoardSceneTest : GameTest
         Runtime.Scenes.Load(MainScene.NAME);
     }
 
-    /// <summary>The main scene after its first frames: the level has started and the offers are out.</summary>
+    /// <summary>The level carousel of the home screen.</summary>
+    protected WaitBattleScreen Carousel => Runtime.Scenes.FindFirst<WaitBattleScreen>()!;
+
+    /// <summary>The main scene opened on home, then the carousel's level started by a tap on its Fight: the offers are out.</summary>
     protected void StartScene(params DataAsset[] replacements)
     {
         BuildScene(replacements);
+        Frame();
+        StartLevel();
+    }
+
+    /// <summary>Taps the carousel's Fight as a player does and runs the frames that lay the offers out.</summary>
+    protected void StartLevel()
+    {
+        Tap(Carousel.fightBtn!);
         Frames(3);
+    }
+
+    /// <summary>A press and a release over a button, a frame each.</summary>
+    protected void Tap(UiButton button)
+    {
+        PointerDown(ScreenOf(button));
+        PointerUp(ScreenOf(button));
     }
 
     protected SOBuildingInfo Info(int buildingId) => Catalogue.GetBuildingInfoById(buildingId)!;

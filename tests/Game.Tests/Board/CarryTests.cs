@@ -41,13 +41,13 @@ public class CarryTests : BoardSceneTest
     }
 
     [Fact]
-    public void The_sell_button_acts_only_on_a_carried_piece_it_may_sell_and_lights_up_under_it_with_the_piece_shrunk_beside()
+    public void The_sell_button_shows_only_for_a_carried_piece_it_may_sell_and_lights_up_under_it_with_the_piece_shrunk_beside()
     {
         StartScene();
         var piece = Offer((BARRACKS, 0))[0];
         var size = piece.Entity.LocalScale;
         Frame();
-        Assert.Equal(UiButtonState.Disabled, SellLook.State);
+        Assert.False(SellButton.Entity.ActiveSelf);
 
         PointerDown(ScreenOf(piece.Entity.Position));
         PointerMove(ScreenOf(CellWorld(3, 5)));
@@ -60,7 +60,7 @@ public class CarryTests : BoardSceneTest
         Assert.Equal(size, piece.Entity.LocalScale);
         PointerUp(ScreenOf(CellWorld(3, 5)));
         Settle();
-        Assert.Equal(UiButtonState.Disabled, SellLook.State);
+        Assert.False(SellButton.Entity.ActiveSelf);
         Assert.Equal(size, piece.Entity.LocalScale);
 
         var castle = Grid.GearItems.Single(p => p.CurrentBuilding is BuildingCastle);
@@ -68,7 +68,7 @@ public class CarryTests : BoardSceneTest
         PointerDown(ScreenOf(castle.Entity.Position));
         PointerMove(ScreenOf(SellButton));
         PointerMove(ScreenOf(SellButton));
-        Assert.Equal(UiButtonState.Disabled, SellLook.State);
+        Assert.False(SellButton.Entity.ActiveSelf);
         Assert.Equal(castleSize, castle.Entity.LocalScale);
         PointerUp(ScreenOf(SellButton));
         Settle();

@@ -27,8 +27,9 @@ public class LootRollTests : BoardSceneTest
     public void The_opening_roll_is_a_spawner_and_two_offerable_buildings_at_level_0_free_and_counted_once(int seed)
     {
         BuildScene();
+        Frame();
         Rand.InitState(seed);
-        Frames(3);
+        StartLevel();
 
         var offers = Loot.Buildings.Select(p => p.CurrentBuilding!).ToList();
         Assert.Equal(3, offers.Count);
@@ -190,7 +191,8 @@ public class LootRollTests : BoardSceneTest
         BattleController.OnWaveUpdate.AddListener(() => heard.Add($"wave {BattleController.Instance.CurrentWave}, castle {Grid.GearItems.Count}, offers {Loot.GetBuildingsCount()}"));
         BattleController.OnCoinProduceChange.AddListener(() => heard.Add($"board built, wave {BattleController.Instance.CurrentWave}, offers {Loot.GetBuildingsCount()}"));
 
-        Frames(3);
+        Frame();
+        StartLevel();
 
         Assert.Equal(new[] { "wave 1, castle 0, offers 0", "board built, wave 1, offers 0" }, heard);
         Assert.Equal(3, Loot.GetBuildingsCount());

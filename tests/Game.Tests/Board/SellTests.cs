@@ -53,14 +53,17 @@ public class SellTests : BoardSceneTest
     }
 
     [Fact]
-    public void The_castle_let_go_over_the_sell_button_is_not_sold()
+    public void The_castle_let_go_where_the_sell_button_stands_is_not_sold_and_the_board_refuses_to_sell_it()
     {
         StartScene();
         Settle();
         var castle = Grid.GearItems[0];
 
+        // the sell target never shows for the castle
         DragToScreen(castle, ScreenOf(SellButton));
+        Assert.False(SellButton.Entity.ActiveSelf);
         Settle();
+        Grid.SellShape(castle);
 
         Assert.Equal(0f, Session.Currency);
         Assert.True(IsActive(castle));
@@ -79,11 +82,12 @@ public class SellTests : BoardSceneTest
         var drop = ScreenOf(CellWorld(0, 5));
         var sellRect = SellButton.Entity.GetComponent<UiRect>()!;
         sellRect.WorldPosition = sellRect.Canvas!.ScreenToWorld(drop);
-        Assert.True(UiEventSystem.Current.TryGetTopHit(drop, out var hit) && hit.BelongsTo(SellButton.Entity));
         var dragged = offers[1];
         PointerDown(ScreenOf(dragged.Entity.Position));
         PointerMove(ScreenOf(CellWorld(0, 5)));
         PointerMove(ScreenOf(CellWorld(0, 5)));
+        // shown for the carried piece, over the cell
+        Assert.True(UiEventSystem.Current.TryGetTopHit(drop, out var hit) && hit.BelongsTo(SellButton.Entity));
 
         PointerUp(drop);
 

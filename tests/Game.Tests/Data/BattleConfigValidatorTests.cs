@@ -28,6 +28,9 @@ public class BattleConfigValidatorTests : GameTest
     [InlineData("gap in the wave indices", CAMPAIGN, "campaignLevels[5]", "waves")]
     [InlineData("negative coin reward", CAMPAIGN, "campaignLevels[6]", "coinReward")]
     [InlineData("level without a view entry", CAMPAIGN, "LevelViewInfos", "LevelIndex")]
+    [InlineData("fewer view entries than levels", CAMPAIGN, "", "LevelViewInfos")]
+    [InlineData("view entries out of level order", CAMPAIGN, "LevelViewInfos[4] (Goblin Ford)", "LevelIndex")]
+    [InlineData("no view entry at all", CAMPAIGN, "", "LevelViewInfos")]
     [InlineData("one theme only", CAMPAIGN, "", "perLoopThemeEnemy")]
     [InlineData("no chapter", CAMPAIGN, "", "chapterInfos")]
     [InlineData("duplicate enemy id", ENEMIES, "soEnemyInfos[0] (Enemies).unitEnemy[3]", "id")]
@@ -172,6 +175,15 @@ public class BattleConfigValidatorTests : GameTest
                 break;
             case "level without a view entry":
                 campaign.LevelViewInfos.RemoveAt(3);
+                break;
+            case "fewer view entries than levels":
+                campaign.LevelViewInfos.RemoveAt(campaign.LevelViewInfos.Count - 1);
+                break;
+            case "view entries out of level order":
+                (campaign.LevelViewInfos[1], campaign.LevelViewInfos[4]) = (campaign.LevelViewInfos[4], campaign.LevelViewInfos[1]);
+                break;
+            case "no view entry at all":
+                campaign.LevelViewInfos.Clear();
                 break;
             case "one theme only":
                 campaign.perLoopThemeEnemy = new[] { 1 };

@@ -80,15 +80,6 @@ public abstract class PerkSceneTest : BattleSceneTest
         Frames(POPUP_FRAMES);
     }
 
-    protected void Tap(UiButton button)
-    {
-        var at = ScreenOf(button);
-        Runtime.Input.Feed(at, true);
-        Frame();
-        Runtime.Input.Feed(at, false);
-        Frame();
-    }
-
     /// <summary>"L{level} {exp}" and "open" while the perk popup's open flag is set.</summary>
     protected string State() =>
         string.Create(CultureInfo.InvariantCulture, $"L{Level.CurrentLevel} {Level.CurrentExp}{(IsPopupOpen ? " open" : "")}");

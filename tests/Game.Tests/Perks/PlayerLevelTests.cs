@@ -1,6 +1,8 @@
 using Games.Scripts.Battle;
 using Games.Scripts.Data;
 using Games.Scripts.Perks;
+using Games.Scripts.Screens;
+using Games.Scripts.Ui;
 using Stonecrest.Engine.Audio;
 using Stonecrest.Engine.Diagnostics;
 using Xunit;
@@ -147,7 +149,7 @@ public class PlayerLevelTests : PerkSceneTest
         Kill(BattleController.EnemyUnits[0]);
         Frames(POPUP_FRAMES);
 
-        Assert.True(Popups.ShowsWin);
+        Assert.True(ResultShown);
         Assert.Empty(_heard);
         Assert.Equal("L0 0", State());
         Assert.Null(Popup);
@@ -182,12 +184,18 @@ public class PlayerLevelTests : PerkSceneTest
         Kill(goblins[1]);
         Frames(POPUP_FRAMES);
 
-        Assert.True(Popups.ShowsWin);
+        Assert.True(ResultShown);
         Assert.False(IsPopupOpen);
         Assert.False(Popup is { Entity.ActiveSelf: true });
         Assert.False(Level.IsProcessingLevels);
-        Assert.Equal(1f, Runtime.Time.Scale);
         Assert.Equal("L0 0", State());
+
+        // the win popup is the one left holding time; once claimed the game runs again
+        var win = UIPopup<WinPopup>.GetView()!;
+        Assert.Equal([win], UIPopup.ActivePopups);
+        Tap(win.claimBtn!);
+        Frames(POPUP_FRAMES * 2);
+        Assert.Equal(1f, Runtime.Time.Scale);
     }
 
     [Fact]

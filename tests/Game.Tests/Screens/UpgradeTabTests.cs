@@ -94,11 +94,5 @@ public class UpgradeTabTests : BoardSceneTest
         PointerUp(at);
     }
 
-    private void Tap(UiButton button)
-    {
-        PointerDown(ScreenOf(button));
-        PointerUp(ScreenOf(button));
-    }
-
     private static bool Lit(UnitSelectedUI tile) => tile.bg_Img!.Entity.GetComponentInChildren<RedDotIndicator>()!.dotImg!.Entity.ActiveSelf;
 }

@@ -63,7 +63,8 @@ public class MainSceneSoundAndPopupTests : BoardSceneTest
             return frame.Root;
         });
         UIPopup.PopupData.popups.Add(new PopupInfo { name = "Alpha", typeName = nameof(AlphaPopup), popupRef = new UIPopupReference("popup/alpha") });
-        Frames(3);
+        Frame();
+        StartLevel();
         var roll = Runtime.Scenes.FindAll<UiButton>().Single(b => b.Name == "Reroll Button");
         var offers = Loot.Buildings.ToList();
         TimeController.GameSpeed = 2f;

@@ -7,13 +7,14 @@ using Xunit;
 
 namespace Stonecrest.Game.Tests.Ui;
 
-/// <summary>The main scene as a player gets it: the quest button is there but hidden, and no quest counts.</summary>
+/// <summary>The main scene as a player gets it: the carousel's quest button is there but hidden, and no quest counts.</summary>
 public class QuestButtonHiddenTests : BoardSceneTest
 {
     [Fact]
     public void Without_the_developer_setting_the_quest_button_stays_hidden_and_no_quest_hears_a_death()
     {
-        StartScene();
+        BuildScene();
+        Frame();
 
         var button = Assert.Single(Runtime.Scenes.FindAll<QuestButton>());
         Assert.False(button.Entity.ActiveInHierarchy);

@@ -30,12 +30,12 @@ public class QuestButtonTests : BoardSceneTest
     }
 
     [Fact]
-    public void The_home_view_s_quest_button_opens_the_quests_and_go_starts_level_0_at_home()
+    public void The_carousel_s_quest_button_opens_the_quests_and_go_starts_level_0_whatever_the_carousel_shows()
     {
-        StartScene();
-        BattleController.Instance.BeginStartBattle(1);
-        Frames(3);
-        Assert.Equal(1, BattleController.Instance.CurrentLevelPlaying);
+        Games.Scripts.Data.Model.PlayerModel.GamePlayData.CurrentLevel = 1;
+        BuildScene();
+        Frame();
+        Assert.Equal(1, Carousel.levelIndex);
         Assert.True(Button.Entity.ActiveInHierarchy);
 
         TapUi(Button.questBtn!);

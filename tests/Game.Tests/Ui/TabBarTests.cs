@@ -26,7 +26,8 @@ public class TabBarTests : BoardSceneTest
         Assert.Same(Manager.tabs[UIManager.START_TAB], Manager.SelectedTab);
         Assert.True(Manager.tabs[UIManager.START_TAB].btn!.IsSelect);
         Assert.All(Manager.tabs.Where((_, i) => i != UIManager.START_TAB), t => Assert.False(t.view?.ActiveSelf ?? false));
-        Frames(3);
+        Frame();
+        StartLevel();
         var offers = Loot.Buildings.ToList();
 
         // the re-roll button lies under the fading bar: the tap is the button's
