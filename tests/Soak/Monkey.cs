@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Games.Scripts.Battle;
 using Stonecrest.Engine.Core;
 
 namespace Stonecrest.Soak;
@@ -16,13 +17,16 @@ public sealed class Monkey
     // how often each gesture is picked, in the order of GestureKind
     private static readonly int[] _weights = { 30, 8, 8, 25, 5, 4, 3, 2, 15 };
 
+    // during a fight a player mostly watches: otherwise nearly every fight is quit from the
+    // settings before a wave can be won or lost
+    private static readonly int[] _fightWeights = { 6, 2, 2, 4, 1, 1, 1, 1, 82 };
+
     private readonly Runtime _runtime;
     private readonly Random _random;
     private readonly PointerTargets _targets;
     private readonly Queue<PointerStep> _steps = new();
     private readonly Queue<string> _recent = new();
     private readonly int[] _counts = new int[_weights.Length];
-    private readonly int _weightTotal = _weights.Sum();
     private Vector2 _position;
     private bool _held;
 
@@ -71,7 +75,8 @@ public sealed class Monkey
 
     private void Plan(int frame)
     {
-        var kind = Pick();
+        var watching = BattleController.StateBattle == BattleState.Fight && !PointerTargets.PopupOpen;
+        var kind = Pick(watching ? _fightWeights : _weights);
         _counts[(int)kind]++;
         var from = kind is GestureKind.Drag or GestureKind.DragOut ? _targets.Piece() : _targets.Aim();
         string detail;
@@ -103,7 +108,7 @@ public sealed class Monkey
                 detail = Move(_position, _targets.Anywhere(), Frames(3, 20), held: _held);
                 break;
             default:
-                var idle = Frames(5, 120);
+                var idle = watching ? Frames(30, 300) : Frames(5, 120);
                 for (var i = 0; i < idle; i++)
                 {
                     _steps.Enqueue(new PointerStep(_position, _held));
@@ -121,12 +126,12 @@ public sealed class Monkey
         _recent.Enqueue($"frame {frame}: {kind} {detail}");
     }
 
-    private GestureKind Pick()
+    private GestureKind Pick(int[] weights)
     {
-        var ticket = _random.Next(_weightTotal);
-        for (var i = 0; i < _weights.Length; i++)
+        var ticket = _random.Next(weights.Sum());
+        for (var i = 0; i < weights.Length; i++)
         {
-            ticket -= _weights[i];
+            ticket -= weights[i];
             if (ticket < 0)
             {
                 return (GestureKind)i;

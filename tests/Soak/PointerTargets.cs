@@ -14,6 +14,7 @@ public sealed class PointerTargets
     private readonly Random _random;
     private readonly Vector3[] _corners = new Vector3[4];
     private readonly List<UiButton> _buttons = new();
+    private readonly List<float> _areas = new();
 
     public PointerTargets(Runtime runtime, Random random)
     {
@@ -42,19 +43,34 @@ public sealed class PointerTargets
         };
     }
 
-    /// <summary>Somewhere on a button that takes a tap now, or anywhere when none does.</summary>
+    /// <summary>Somewhere on a button that takes a tap now, the bigger ones likelier as a player's eye goes, or anywhere when none does.</summary>
     public Vector2 Button()
     {
         _buttons.Clear();
+        _areas.Clear();
+        var total = 0f;
         foreach (var button in _runtime.Scenes.FindAll<UiButton>(includeInactive: false))
         {
-            if (button.IsInteractable)
+            if (button.IsInteractable && Bounds(button.Entity.GetComponent<UiRect>()) is var (low, high))
             {
+                var area = MathF.Max(1f, MathF.Abs((high.X - low.X) * (high.Y - low.Y)));
                 _buttons.Add(button);
+                _areas.Add(area);
+                total += area;
             }
         }
 
-        return _buttons.Count == 0 ? Anywhere() : Inside(_buttons[_random.Next(_buttons.Count)].Entity.GetComponent<UiRect>());
+        var ticket = Next(0f, total);
+        for (var i = 0; i < _buttons.Count; i++)
+        {
+            ticket -= _areas[i];
+            if (ticket < 0f || i == _buttons.Count - 1)
+            {
+                return Inside(_buttons[i].Entity.GetComponent<UiRect>());
+            }
+        }
+
+        return Anywhere();
     }
 
     /// <summary>Somewhere on an open popup, or on a button when none is open.</summary>
@@ -133,19 +149,28 @@ public sealed class PointerTargets
 
     private Vector2 Inside(UiRect? rect)
     {
-        var canvas = rect?.Canvas;
-        if (rect == null || canvas == null)
+        if (Bounds(rect) is not var (low, high))
         {
             return Anywhere();
         }
 
-        rect.GetWorldCorners(_corners);
-        var low = canvas.WorldToScreen(_corners[0]);
-        var high = canvas.WorldToScreen(_corners[2]);
         // inside the middle four fifths, so the point lands on the button and not its edge
         var u = Next(0.1f, 0.9f);
         var v = Next(0.1f, 0.9f);
         return new Vector2(low.X + (high.X - low.X) * u, low.Y + (high.Y - low.Y) * v);
+    }
+
+    // the rectangle's lowest and highest corners on the screen
+    private (Vector2 Low, Vector2 High)? Bounds(UiRect? rect)
+    {
+        var canvas = rect?.Canvas;
+        if (rect == null || canvas == null)
+        {
+            return null;
+        }
+
+        rect.GetWorldCorners(_corners);
+        return (canvas.WorldToScreen(_corners[0]), canvas.WorldToScreen(_corners[2]));
     }
 
     private Vector2 Jitter(float pixels) => new(Next(-pixels, pixels), Next(-pixels, pixels));

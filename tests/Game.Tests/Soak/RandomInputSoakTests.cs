@@ -20,7 +20,8 @@ public class RandomInputSoakTests
 
         Assert.True(result.Violation == null, result.Violation);
         Assert.Equal(FRAMES, result.Frames);
-        Assert.True(result.Gestures.Sum() > 20, "the monkey hardly moved");
+        // a fight is mostly watched, so a seed that starts one early takes fewer gestures
+        Assert.True(result.Gestures.Sum() > 10, "the monkey hardly moved");
     }
 
     [Fact]
