@@ -77,23 +77,24 @@ public static class Program
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.InitAudioDevice();
         var audio = Raylib.IsAudioDeviceReady() ? new RaylibAudioBackend() : null;
-        content.Wait();
-        StartupTrace.Mark("content");
-        if (audio != null)
-        {
-            runtime.GetSystem<AudioSystem>().Backend = audio;
-        }
-        else
-        {
-            Log.Info("No audio device is ready; the game plays silently");
-        }
-
         StartupTrace.Mark("audio");
         var exitCode = 0;
+        // the renderer reads nothing of the runtime, so it is made while the content installs
         using (var renderer = new RaylibRenderer(runtime.ScreenSize, font.File))
         {
-            runtime.GetSystem<RenderSystem>();
             StartupTrace.Mark("renderer");
+            content.Wait();
+            StartupTrace.Mark("content");
+            if (audio != null)
+            {
+                runtime.GetSystem<AudioSystem>().Backend = audio;
+            }
+            else
+            {
+                Log.Info("No audio device is ready; the game plays silently");
+            }
+
+            runtime.GetSystem<RenderSystem>();
             renderer.AddPainter(new UiPainter());
             runtime.Renderer = renderer;
             renderer.AddPainter(new SkeletonPainter());
