@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Stonecrest.Engine.Core;
+using Stonecrest.Engine.Tests.Support;
 using Xunit;
 
 namespace Stonecrest.Engine.Tests;
@@ -17,11 +18,7 @@ public class RuntimeLocalTests
         var slot = new RuntimeLocal<Held>();
         var gone = FillAndDispose(slot);
 
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-
-        Assert.False(gone.IsAlive, "the disposed runtime's value is still reachable through the slot");
+        Assert.True(Collected.Is(gone), "the disposed runtime's value is still reachable through the slot");
     }
 
     [Fact]

@@ -26,7 +26,7 @@ internal sealed class ListenerList<TDelegate> where TDelegate : Delegate
     {
         Sync();
         _listeners.Add(listener);
-        _snapshotStale = true;
+        MarkStale();
     }
 
     public void Remove(TDelegate listener)
@@ -36,14 +36,14 @@ internal sealed class ListenerList<TDelegate> where TDelegate : Delegate
         if (index >= 0)
         {
             _listeners.RemoveAt(index);
-            _snapshotStale = true;
+            MarkStale();
         }
     }
 
     public void Clear()
     {
         _listeners.Clear();
-        _snapshotStale = true;
+        MarkStale();
     }
 
     /// <summary>The listeners as they stand now; later changes do not alter the returned array.</summary>
@@ -57,6 +57,14 @@ internal sealed class ListenerList<TDelegate> where TDelegate : Delegate
         }
 
         return _snapshot;
+    }
+
+    // the old snapshot goes at once: kept until the next dispatch, it would hold removed listeners
+    // (and all they reach) alive; a dispatch under way keeps its own reference to it
+    private void MarkStale()
+    {
+        _snapshot = Array.Empty<TDelegate>();
+        _snapshotStale = true;
     }
 
     private void Sync()
