@@ -1,13 +1,14 @@
 using System.Diagnostics;
 using System.Numerics;
 using Games.Scripts.Battle;
+using Games.Scripts.Board;
 using Games.Scripts.Core;
+using Games.Scripts.Data;
 using Games.Scripts.Data.Model;
-using Games.Scripts.Screens;
-using Games.Scripts.Ui;
 using Stonecrest.Content;
 using Stonecrest.Content.Scenes;
 using Stonecrest.Engine.Assets;
+using Stonecrest.Engine.Audio;
 using Stonecrest.Engine.Core;
 using Stonecrest.Engine.Randomness;
 using Stonecrest.Engine.Rendering;
@@ -17,7 +18,9 @@ namespace Stonecrest.Bench;
 /// <summary>
 /// Frames of a fight on the main scene: a thousand units, half of each team, facing each other and
 /// left to close in and fight; their hit points are raised so nobody falls and the count holds.
-/// Also a whole level played by the autoplay at 1/60 s frames, against the game time it covers.
+/// The same with the buildings at work: a board full of spawners, sling shots and traps, and a
+/// few hundred shots kept in flight at the enemies. Also a whole level played by the autoplay at
+/// 1/60 s frames, against the game time it covers.
 /// </summary>
 public static class FightFrames
 {
@@ -26,12 +29,23 @@ public static class FightFrames
     private static readonly string[] _players = { "unit/swordsman", "unit/archer", "unit/knight", "unit/mage" };
     private static readonly string[] _enemies = { "unit/goblin", "unit/wolf_rider", "unit/spear_thrower", "unit/ogre", "unit/orc_brute" };
 
+    // building id, base cell: seven sling shots across the top, six traps over three rows, spawners and a fence round the castle
+    private static readonly (int Id, int X, int Y)[] _fullBoard =
+    {
+        (5, 0, 6), (5, 1, 6), (5, 2, 6), (5, 3, 6), (5, 4, 6), (5, 5, 6), (5, 6, 6),
+        (6, 1, 4), (6, 4, 4), (6, 1, 3), (6, 4, 3), (6, 1, 2), (6, 4, 2),
+        (1, 0, 0), (1, 5, 0), (1, 0, 1), (1, 5, 1), (2, 6, 2), (3, 6, 4),
+    };
+
     public readonly record struct Result(double MeanMs, double WorstMs, long BytesPerFrame, long WorstBytes, long AllThreadBytesPerFrame, int Walking, int Attacking);
+
+    public readonly record struct BuildingsResult(Result Frames, int Buildings, int ShotsInFlight, int SlingShots, int Strikes, int AllocatingFrames);
 
     /// <summary>Steady frames of a fight of <paramref name="units"/> units, measured after <paramref name="warmup"/> frames.</summary>
     public static Result Measure(int units, int warmup, int frames, bool renderList, float gap)
     {
         using var runtime = new Runtime(new RuntimeOptions { Seed = 12 });
+        runtime.GetSystem<AudioSystem>().Backend = new NullAudioBackend();
         if (renderList)
         {
             runtime.GetSystem<RenderSystem>();
@@ -44,23 +58,7 @@ public static class FightFrames
         Deploy(units, gap);
         runtime.RunFrames(warmup, FRAME_SECONDS);
 
-        var worstMs = 0.0;
-        var worstBytes = 0L;
-        var total = Stopwatch.StartNew();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var beforeAll = GC.GetTotalAllocatedBytes(true);
-        for (var i = 0; i < frames; i++)
-        {
-            var frameBefore = GC.GetAllocatedBytesForCurrentThread();
-            var watch = Stopwatch.StartNew();
-            runtime.Step(FRAME_SECONDS);
-            worstMs = Math.Max(worstMs, watch.Elapsed.TotalMilliseconds);
-            worstBytes = Math.Max(worstBytes, GC.GetAllocatedBytesForCurrentThread() - frameBefore);
-        }
-
-        total.Stop();
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        var allBytes = GC.GetTotalAllocatedBytes(true) - beforeAll;
+        var (mean, worstMs, bytes, worstBytes, allBytes, _, _) = Steps(runtime, frames, null);
         var walking = 0;
         var attacking = 0;
         foreach (var unit in BattleController.Characters)
@@ -74,7 +72,67 @@ public static class FightFrames
             throw new InvalidOperationException($"the fight lost units: {BattleController.Characters.Count} of {units} left");
         }
 
-        return new Result(total.Elapsed.TotalMilliseconds / frames, worstMs, bytes / frames, worstBytes, allBytes / frames, walking, attacking);
+        return new Result(mean, worstMs, bytes, worstBytes, allBytes, walking, attacking);
+    }
+
+    /// <summary>
+    /// Steady frames of a fight of <paramref name="units"/> units in melee before a full board of
+    /// acting buildings (or the castle alone, for the fight's own cost), with <paramref name="shots"/>
+    /// arrows kept in flight at the enemies.
+    /// </summary>
+    public static BuildingsResult MeasureWithBuildings(int units, int shots, int warmup, int frames, bool fullBoard = true)
+    {
+        using var runtime = new Runtime(new RuntimeOptions { Seed = 12 });
+        // the headless backend writes down every sound; a real one keeps nothing
+        runtime.GetSystem<AudioSystem>().Backend = new NullAudioBackend();
+        MainSceneBoot.Start(runtime);
+        var buildings = FillBoard(fullBoard ? _fullBoard : Array.Empty<(int, int, int)>());
+        BattleController.StateBattle = BattleState.Fight;
+        BattleController.Instance.spawnObjInBattle!.StopSpawn();
+        Deploy(units, 0f);
+        var volley = new Volley(shots);
+        var strikes = CountStrikes(buildings);
+        for (var i = 0; i < warmup; i++)
+        {
+            volley.KeepUp();
+            runtime.Step(FRAME_SECONDS);
+        }
+
+        var struckBefore = strikes();
+        var (mean, worstMs, bytes, worstBytes, allBytes, inFlight, allocating) = Steps(runtime, frames, volley);
+        var slings = runtime.Scenes.FindAll<BaseProjectile>().Count(p => p.Entity.ActiveInHierarchy && p.Name.Contains("sling_stone", StringComparison.Ordinal));
+        var result = new Result(mean, worstMs, bytes, worstBytes, allBytes, 0, 0);
+        return new BuildingsResult(result, buildings.Count, inFlight, slings, strikes() - struckBefore, allocating);
+    }
+
+    // the measured frames: per-frame means of time, bytes and shots in flight, the worst frame, how many frames allocated
+    private static (double MeanMs, double WorstMs, long Bytes, long WorstBytes, long AllBytes, int InFlight, int Allocating) Steps(Runtime runtime, int frames, Volley? volley)
+    {
+        var worstMs = 0.0;
+        var worstBytes = 0L;
+        var inFlight = 0;
+        var allocating = 0;
+        var total = Stopwatch.StartNew();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var beforeAll = GC.GetTotalAllocatedBytes(true);
+        for (var i = 0; i < frames; i++)
+        {
+            var frameBefore = GC.GetAllocatedBytesForCurrentThread();
+            // a time stamp, not a stopwatch object, so the measure allocates nothing itself
+            var started = Stopwatch.GetTimestamp();
+            volley?.KeepUp();
+            runtime.Step(FRAME_SECONDS);
+            worstMs = Math.Max(worstMs, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            var frameBytes = GC.GetAllocatedBytesForCurrentThread() - frameBefore;
+            worstBytes = Math.Max(worstBytes, frameBytes);
+            allocating += frameBytes > 0 ? 1 : 0;
+            inFlight += volley?.InFlight ?? 0;
+        }
+
+        total.Stop();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allBytes = GC.GetTotalAllocatedBytes(true) - beforeAll;
+        return (total.Elapsed.TotalMilliseconds / frames, worstMs, bytes / frames, worstBytes, allBytes / frames, inFlight / frames, allocating);
     }
 
     /// <summary>Plays level <paramref name="level"/> with the autoplay until it is won or lost: game seconds covered and wall milliseconds spent.</summary>
@@ -84,19 +142,20 @@ public static class FightFrames
         using var runtime = new Runtime(new RuntimeOptions { Seed = 3 });
         // saved progress at the level, so the launch plays it with the board grown as far
         PlayerModel.GamePlayData.CurrentLevel = level;
-        MainSceneBoot.Start(runtime, new DeveloperOptions { autoplay = true });
+        // the first level with its tutorials, as a new player plays it
+        MainSceneBoot.Start(runtime, new DeveloperOptions { autoplay = true }, tutorial: level == 0);
         var bot = runtime.Scenes.FindFirst<AutoPlayer>()!;
         bot.levelsToPlay = 1;
         var frames = 0;
         var watch = Stopwatch.StartNew();
-        while (!UIPopup.IsPopupOn && frames < 60 * 60 * 30)
+        while (BalanceTable.Result() == null && frames < 60 * 60 * 30)
         {
             runtime.Step(FRAME_SECONDS);
             frames++;
         }
 
         watch.Stop();
-        return (frames * FRAME_SECONDS, watch.Elapsed.TotalMilliseconds, UIPopup<WinPopup>.GetView() is { Entity.ActiveSelf: true });
+        return (frames * FRAME_SECONDS, watch.Elapsed.TotalMilliseconds, BalanceTable.Result() == true);
     }
 
     /// <summary>A build-phase frame of the main scene with nothing happening, headless, in microseconds.</summary>
@@ -108,6 +167,56 @@ public static class FightFrames
         var watch = Stopwatch.StartNew();
         runtime.RunFrames(frames, FRAME_SECONDS);
         return watch.Elapsed.TotalMilliseconds * 1000.0 / frames;
+    }
+
+    // every piece dropped on its cell as the board's own drop places it
+    private static List<BaseBuilding> FillBoard((int Id, int X, int Y)[] board)
+    {
+        var grid = GridController.Instance;
+        var size = grid.GetSlotSize();
+        var catalogue = SOBuildingData.Instance!;
+        foreach (var (id, x, y) in board)
+        {
+            var info = catalogue.GetBuildingInfoById(id)!;
+            var piece = TeskPool.Spawn(info.CurrentShape, grid.ItemHolder)!.GetComponent<BaseShapeItem>()!;
+            piece.Entity.LocalScale = new Vector3(size);
+            if (piece.visual != null)
+            {
+                piece.visual.LocalScale = new Vector3(1f / size);
+            }
+
+            piece.Init(info, 0);
+            piece.Entity.Position = grid.GridToWorld(x, y);
+            grid.TryPlaceItem(piece);
+        }
+
+        var placed = BattleController.PlayerBuildIng.ToList();
+        if (placed.Count != board.Length + 1)
+        {
+            throw new InvalidOperationException($"the board took {placed.Count - 1} of {board.Length} buildings");
+        }
+
+        // they stand through the fight, as the units do
+        foreach (var building in placed)
+        {
+            building.BuildingStats![StatType.Hp].MultiplicationStat(100000f);
+        }
+
+        return placed;
+    }
+
+    private static Func<int> CountStrikes(List<BaseBuilding> buildings)
+    {
+        var count = 0;
+        foreach (var building in buildings)
+        {
+            if (building is BuildingTrap or BuildingSlingShot)
+            {
+                building.VisualView!.Anim!.MarkerReached.AddListener((_, _) => count++);
+            }
+        }
+
+        return () => count;
     }
 
     // two armies across the field, the friendly one nearer the castle, this far apart

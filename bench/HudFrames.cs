@@ -68,6 +68,8 @@ public static class HudFrames
             {
                 enemy.TakenDamage(float.MaxValue);
             }
+
+            TakeAnyPerk();
         }
 
         runtime.RunFrames(30, FRAME_SECONDS);
@@ -93,5 +95,13 @@ public static class HudFrames
         }
 
         return (worst, total.Elapsed.TotalMilliseconds / HOME_FRAMES);
+    }
+
+    // the kills raise the player level, and each level's perk popup holds the time until a card is taken
+    private static void TakeAnyPerk()
+    {
+        var popup = UIPopup<PerkSelectPopup>.IsOpened() ? UIPopup<PerkSelectPopup>.GetView() : null;
+        var card = popup?.perkButtons.FirstOrDefault(c => c.Entity.ActiveInHierarchy && c.selectButton is { IsInteractable: true });
+        card?.OnClick();
     }
 }

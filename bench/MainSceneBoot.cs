@@ -1,13 +1,40 @@
+using Games.Scripts.Battle;
+using Games.Scripts.Board;
+using Games.Scripts.Data.Model;
+using Games.Scripts.Screens;
 using Stonecrest.Content;
 using Stonecrest.Engine.Core;
 using Stonecrest.Soak;
 
 namespace Stonecrest.Bench;
 
-/// <summary>Runs the game headless from its loading scene to home, then presses the carousel's Fight and runs until the level's offers are out, as a player's launch does.</summary>
+/// <summary>
+/// Runs the game headless from its loading scene to home, then presses the carousel's Fight and runs
+/// until the level's offers are out, as a player's launch does. The figures are of free play: a save
+/// still on the first level is moved past it, so the launch does not open in the first level's
+/// tutorial, unless the tutorial is asked for (its level starts by itself then).
+/// </summary>
 public static class MainSceneBoot
 {
-    public static void Start(Runtime runtime, DeveloperOptions? options = null) => HeadlessGame.StartLevel(runtime, options);
+    public static void Start(Runtime runtime, DeveloperOptions? options = null, bool tutorial = false)
+    {
+        if (!tutorial && PlayerModel.GamePlayData.CurrentLevel == 0)
+        {
+            PlayerModel.GamePlayData.CurrentLevel = 1;
+        }
+
+        OpenHome(runtime, options);
+        if (BattleController.StateBattle == BattleState.None)
+        {
+            runtime.Scenes.FindFirst<WaitBattleScreen>()!.OnFightBtn();
+        }
+
+        var until = DateTime.UtcNow.AddSeconds(30);
+        while (LootArea.Instance.Buildings.Count == 0 && DateTime.UtcNow < until)
+        {
+            runtime.Step(1.0 / 60.0);
+        }
+    }
 
     /// <summary>From the loading scene until the main scene is open on the home screen.</summary>
     public static void OpenHome(Runtime runtime, DeveloperOptions? options = null) => HeadlessGame.OpenHome(runtime, options);

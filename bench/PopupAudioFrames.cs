@@ -179,28 +179,4 @@ public static class PopupAudioFrames
             }
         }
     }
-
-    /// <summary>Plays nothing and keeps nothing, so the measure holds no record of what played.</summary>
-    private sealed class NullAudioBackend : IAudioBackend
-    {
-        public void Play(AudioSource source)
-        {
-        }
-
-        public void Stop(AudioSource source)
-        {
-        }
-
-        public void Refresh(AudioSource source)
-        {
-        }
-
-        public void Release(AudioSource source)
-        {
-        }
-
-        public void Update()
-        {
-        }
-    }
 }

@@ -11,6 +11,9 @@ public static class Program
 {
     private const double FRAME_BUDGET_MS = 1000.0 / 60.0;
 
+    // forty seconds of fight: the spawners have filled up and the pools of shots and effects reached their size
+    private const int BUILDINGS_WARMUP = 2400;
+
     public static int Main(string[] args)
     {
         // a name runs that benchmark alone: "fight" for the fight frames and the level simulation
@@ -18,6 +21,19 @@ public static class Program
         {
             RunFight(args.Length > 1 && int.TryParse(args[1], out var count) ? count : 600);
             return 0;
+        }
+
+        // the buildings' fight frame alone, for a longer look or a profiler
+        if (args.Length > 0 && args[0] == "buildings")
+        {
+            RunBuildings(IntArg(args, 1, 240), IntArg(args, 2, BUILDINGS_WARMUP));
+            return 0;
+        }
+
+        if (args.Length > 0 && args[0] == BalanceTable.NAME)
+        {
+            // balance [LEVELS [UPGRADES [FIRST]]]
+            return BalanceTable.Run(IntArg(args, 1, 24), IntArg(args, 2, 0), IntArg(args, 3, 1) - 1);
         }
 
         if (args.Length > 0 && args[0] == StorageBench.NAME)
@@ -53,6 +69,12 @@ public static class Program
             return SoakBench.Run(args);
         }
 
+        if (args.Length > 0 && args[0] == TutorialFrames.NAME)
+        {
+            ReportTutorial(TutorialFrames.Measure(args.Length > 1 && int.TryParse(args[1], out var tutorialFrames) ? tutorialFrames : 600));
+            return 0;
+        }
+
         if (args.Length > 0 && args[0] == DrawFrames.NAME)
         {
             return DrawFrames.Run(args);
@@ -77,6 +99,7 @@ public static class Program
             + $"{bytes / counted} B allocated/frame ({bytes} B over {counted} frames)");
         RunHud(frames);
         ReportHits(HitFeedbackFrames.Measure(frames));
+        ReportTutorial(TutorialFrames.Measure(frames));
         RunFight(frames);
         return 0;
     }
@@ -98,6 +121,14 @@ public static class Program
             + $"{hits.BytesWithoutPerFrame} B/frame and worst frame {hits.WorstBytesWithout} B without)");
     }
 
+    private static void ReportTutorial(TutorialFrames.Result hand)
+    {
+        var cost = hand.WithMs - hand.WithoutMs;
+        Console.WriteLine($"build frame of the drag tutorial, the hand looping: {hand.WithMs:F3} ms/frame = {hand.WithMs / FRAME_BUDGET_MS:P1} of budget, "
+            + $"{hand.BytesPerFrame} B allocated/frame (worst frame {hand.WorstBytes} B); {hand.WithoutMs:F3} ms and {hand.BytesWithoutPerFrame} B/frame with the step's hand "
+            + $"and talk box cleared, so the hand costs {cost:F3} ms = {cost / FRAME_BUDGET_MS:P2} of budget");
+    }
+
     private static void RunFight(int frames)
     {
         // closing in (every unit walks and chooses its target each frame), then the melee that follows
@@ -109,6 +140,7 @@ public static class Program
                 + $"{fight.AllThreadBytesPerFrame} B/frame on all threads; {fight.Walking} walking, {fight.Attacking} attacking");
         }
 
+        RunBuildings(Math.Min(frames, 240), BUILDINGS_WARMUP);
         Console.WriteLine($"main scene idle frame, headless: {FightFrames.IdleFrameMicroseconds(3000):F1} us");
         // once unmeasured, so the measured runs do not pay for compiling the game's code
         FightFrames.SimulateLevel(0);
@@ -117,6 +149,25 @@ public static class Program
             var (gameSeconds, wallMs, won) = FightFrames.SimulateLevel(level);
             Console.WriteLine($"level {level + 1} simulated at 1/60 s frames: {gameSeconds:F0} s of game in {wallMs:F0} ms = {gameSeconds * 1000.0 / wallMs:F0}x real time ({(won ? "won" : "lost")})");
         }
+    }
+
+    private static int IntArg(string[] args, int index, int fallback) =>
+        args.Length > index && int.TryParse(args[index], out var value) ? value : fallback;
+
+    private static void RunBuildings(int frames, int warmup)
+    {
+        foreach (var shots in new[] { 300, 100, 0 })
+        {
+            var (fight, buildings, inFlight, stones, acts, allocating) = FightFrames.MeasureWithBuildings(1000, shots, warmup, frames);
+            Console.WriteLine($"fight frame, 1000 units in melee, {buildings} buildings at work, {inFlight} shots in flight on average ({stones} sling stones among them at the end), {acts} sling shots and strikes: "
+                + $"{fight.MeanMs:F3} ms/frame = {fight.MeanMs / FRAME_BUDGET_MS:P1} of budget (worst {fight.WorstMs:F3} ms), {fight.BytesPerFrame} B allocated/frame on the main thread "
+                + $"(worst frame {fight.WorstBytes} B, {allocating} of {frames} frames allocating), {fight.AllThreadBytesPerFrame} B/frame on all threads");
+        }
+
+        // the same fight with the castle alone: what the units and their shots cost without the buildings
+        var (bare, _, _, _, _, bareAllocating) = FightFrames.MeasureWithBuildings(1000, 300, warmup, frames, fullBoard: false);
+        Console.WriteLine($"the same with the castle alone and 300 shots: {bare.MeanMs:F3} ms/frame = {bare.MeanMs / FRAME_BUDGET_MS:P1} of budget, "
+            + $"{bare.BytesPerFrame} B allocated/frame (worst frame {bare.WorstBytes} B, {bareAllocating} of {frames} frames allocating)");
     }
 
     private static (double MeanMs, long BytesPerFrame) MeasureFrames(int frames, int sprites)

@@ -11,7 +11,7 @@ public class SignalTests : EngineTest
     private static readonly Signal<int> _staticSignal = new();
 
     [Fact]
-    public void Listeners_run_in_subscription_order_over_a_snapshot()
+    public void Listeners_run_in_subscription_order_over_a_snapshot_that_skips_those_removed_meanwhile()
     {
         var signal = new Signal<int>();
         var calls = new List<string>();
@@ -21,14 +21,79 @@ public class SignalTests : EngineTest
         {
             calls.Add($"first{v}");
             signal.AddListener(Late);     // added during a dispatch: not in this one
-            signal.RemoveListener(Second); // removed during a dispatch: still in this one
+            signal.RemoveListener(Second); // removed during a dispatch: skipped in this one too
         });
         signal.AddListener(Second);
 
         signal.Dispatch(1);
         signal.Dispatch(2);
 
-        Assert.Equal(new[] { "first1", "second1", "first2", "late2" }, calls);
+        Assert.Equal(new[] { "first1", "first2", "late2" }, calls);
+    }
+
+    [Fact]
+    public void A_listener_removed_by_a_nested_dispatch_is_skipped_by_the_outer_one_and_readded_ones_wait()
+    {
+        var signal = new Signal();
+        var calls = new List<string>();
+        var nested = true;
+        var swap = true;
+        void Third() => calls.Add("third");
+        signal.AddListener(() =>
+        {
+            calls.Add("first");
+            if (nested)
+            {
+                nested = false;
+                signal.Dispatch();
+            }
+        });
+        signal.AddListener(() =>
+        {
+            calls.Add("second");
+            // taken back and subscribed again: a new subscription, which waits for the next dispatch
+            if (swap)
+            {
+                signal.RemoveListener(Third);
+                signal.AddListener(Third);
+            }
+        });
+        signal.AddListener(Third);
+
+        signal.Dispatch();
+
+        Assert.Equal(new[] { "first", "first", "second", "second" }, calls);
+        calls.Clear();
+        swap = false;
+        signal.Dispatch();
+        Assert.Equal(new[] { "first", "second", "third" }, calls);
+    }
+
+    [Fact]
+    public void Removing_every_listener_during_a_dispatch_ends_it_and_only_one_of_two_equal_subscriptions_goes()
+    {
+        var signal = new Signal<int>();
+        var calls = new List<string>();
+        void Twice(int v) => calls.Add($"twice{v}");
+        signal.AddListener(v =>
+        {
+            calls.Add($"first{v}");
+            if (v == 1)
+            {
+                signal.RemoveAllListeners();
+            }
+        });
+        signal.AddListener(Twice);
+        signal.Dispatch(1);
+        Assert.Equal(new[] { "first1" }, calls);
+
+        calls.Clear();
+        signal.AddListener(v => signal.RemoveListener(Twice));
+        signal.AddListener(Twice);
+        signal.AddListener(Twice);
+        signal.Dispatch(2);
+        // the last subscription is taken back; the earlier one still runs
+        Assert.Equal(new[] { "twice2" }, calls);
     }
 
     [Fact]

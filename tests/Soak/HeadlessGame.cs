@@ -1,4 +1,3 @@
-using Games.Scripts.Board;
 using Games.Scripts.Screens;
 using Games.Scripts.Ui;
 using Stonecrest.Content;
@@ -42,17 +41,6 @@ public static class HeadlessGame
         }
 
         return frames;
-    }
-
-    /// <summary>Home opened, then the carousel's Fight pressed and run until the level's first offers are out.</summary>
-    public static void StartLevel(Runtime runtime, DeveloperOptions? options = null)
-    {
-        OpenHome(runtime, options);
-        runtime.Scenes.FindFirst<WaitBattleScreen>()!.OnFightBtn();
-        if (!runtime.RunUntil(() => LootArea.Instance.Buildings.Count > 0, 60 * 30, FRAME_SECONDS))
-        {
-            throw new InvalidOperationException("the level's first offers did not come within 30 s of game time");
-        }
     }
 
     // the open flag of a popup's class stays set after it closes itself; the active list does not

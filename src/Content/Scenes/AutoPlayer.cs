@@ -18,8 +18,10 @@ namespace Stonecrest.Content.Scenes;
 /// (nearest the castle first, the middle before the sides), merges again and presses Fight; a perk
 /// offer takes its first card and a win or lose popup is claimed, each after a moment. It drops
 /// pieces through the board's own drop, as a player's pointer does, and presses the screens' own
-/// buttons' handlers, and never sells. When asked, it also re-rolls whenever the run currency pays
-/// for it, and buys unit upgrades on the upgrade screen at home before each level.
+/// buttons' handlers, and never sells. While a first-level tutorial runs it follows the steps
+/// instead: the hand's piece onto its cell, a tap on the framed Fight. When asked, it also re-rolls
+/// whenever the run currency pays for it, and buys unit upgrades on the upgrade screen at home
+/// before each level.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
@@ -52,6 +54,11 @@ public sealed class AutoPlayer : Component
     protected override void OnFrame()
     {
         if (ChoosePerk())
+        {
+            return;
+        }
+
+        if (FollowTutorial())
         {
             return;
         }
@@ -135,6 +142,39 @@ public sealed class AutoPlayer : Component
                 card.OnClick();
                 break;
             }
+        }
+
+        return true;
+    }
+
+    // true while a tutorial step runs: its piece goes where the hand shows, its framed Fight is tapped, once each has been shown a moment
+    private bool FollowTutorial()
+    {
+        var tutorial = TutorialController.HasInstance ? TutorialController.Instance : null;
+        var step = tutorial?.CurrentStep;
+        if (tutorial == null || step == null || step.isUseMulti || UIPopup.IsPopupOn)
+        {
+            return false;
+        }
+
+        var piece = tutorial.CurrentShapeItem;
+        var framed = step.isFocusItem && tutorial.focusItem is { } focus && focus.Step == step && focus.Entity.ActiveSelf;
+        if ((piece == null && !framed) || ++_waited < waitFrames)
+        {
+            return true;
+        }
+
+        _waited = 0;
+        if (piece != null)
+        {
+            var grid = GridController.Instance;
+            piece.Entity.Position = grid.GridToWorld(step.idOnSLot.X, step.idOnSLot.Y);
+            grid.TryPlaceItem(piece);
+        }
+        else if ((_hud ??= Runtime.Current.Scenes.FindFirst<WaitFightScreen>())?.fightBtn is { IsInteractable: true } fight)
+        {
+            // the button's own click, which the frame listens to as well
+            fight.OnClick.Dispatch();
         }
 
         return true;

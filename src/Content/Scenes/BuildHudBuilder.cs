@@ -23,6 +23,8 @@ public static class BuildHudBuilder
         var root = Entity.Create("Build HUD", canvas.Entity);
         root.SetActive(false);
         UiParts.Stretch(root.AddComponent<UiRect>());
+        // the bottom bar stays clear of a phone's home indicator
+        root.AddComponent<SafeArea>().includeTop = true;
         var hud = root.AddComponent<WaitFightScreen>();
 
         hud.sellBtn = Button(root, "Sell Button", BoardArt.SellButton, layout.sellAt.At, board);

@@ -102,6 +102,8 @@ public static class HomeScreenBuilder
     {
         var root = UiParts.Child(view, "Battle HUD");
         UiParts.Stretch(root.AddComponent<UiRect>());
+        // the top bar stays below a notch
+        root.AddComponent<SafeArea>().includeBottom = true;
         var band = UiParts.Child(root, "Band").AddComponent<UiImage>();
         band.sprite = UiArt.White;
         band.colour = Palette.Ink.WithAlpha(layout.bandAlpha);

@@ -123,11 +123,13 @@ public static class MainScene
         grid.dragDrop = dragDrop;
         FlightTemplates.BuildSpawner();
 
-        Entity.Create("Tutorial").AddComponent<TutorialController>();
         if (Runtime.Current.GetService<DeveloperOptions>().autoplay)
         {
             Entity.Create("Autoplay").AddComponent<AutoPlayer>();
         }
+
+        // last: its enable may start the first level, which everything above must hear
+        TutorialBuilder.Build(buildHud.Entity, screens.GetComponentInChildren<BattleScreen>(includeInactive: true)?.Entity);
     }
 
     private static void BuildServices()

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Games.Scripts.Battle;
 using Stonecrest.Content.Art;
+using Stonecrest.Content.Startup;
+using Stonecrest.Engine.Animation;
+using Stonecrest.Engine.Assets;
 using Stonecrest.Engine.Physics2D;
 using Stonecrest.Engine.Rendering;
 using Stonecrest.Engine.Scenes;
@@ -10,10 +13,14 @@ namespace Stonecrest.Content.Templates;
 /// <summary>
 /// The building templates by catalogue key: the building kind, its picture for each merge level
 /// sized to its piece at one world unit per cell, three stars, the merge-hint arrow, a health bar,
-/// the hit flash and the point projectiles aim at.
+/// the hit flash and the point projectiles aim at. The buildings that act in a fight add their
+/// cool-down bar (spawners and sling shots), the full label (spawners) and a rig wearing the
+/// level's picture as a skin (sling shots and traps), whose motions come from "Buildings.json".
 /// </summary>
 public static class BuildingTemplates
 {
+    public const string DATA_FILE = "Buildings.json";
+
     public const int SPRITE_ORDER = 10;
     public const int STAR_ORDER = 20;
     public const int ARROW_ORDER = 30;
@@ -24,6 +31,7 @@ public static class BuildingTemplates
     private const float STAR_SPACING = 0.3f;
     private const float ARROW_HEIGHT = 0.45f;
     private const float BAR_HEIGHT = 0.2f;
+    private const int COOL_DOWN_ORDER = 45;
 
     /// <summary>The kind of building each template carries.</summary>
     public static IReadOnlyDictionary<string, Func<Entity, BaseBuilding>> Kinds { get; } = new Dictionary<string, Func<Entity, BaseBuilding>>
@@ -42,6 +50,9 @@ public static class BuildingTemplates
         ["building/stone_blocker"] = e => e.AddComponent<BuildingBlocker>(),
     };
 
+    /// <summary>The acting buildings' designer values, read once from the built-in data.</summary>
+    public static BuildingTemplateData LoadData() => BuiltInData.Load(DATA_FILE, TemplateJsonContext.Default.BuildingTemplateData);
+
     public static BaseBuilding Build(string buildingKey)
     {
         var shapeKey = BoardShapes.ShapeKeyOfBuilding(buildingKey);
@@ -55,13 +66,12 @@ public static class BuildingTemplates
         sprite.sortingOrder = SPRITE_ORDER;
         var view = root.AddComponent<VisualView>();
         view.spriteRenderer = sprite;
-        view.levelSprites = new Sprite[LEVELS];
+        var pictures = new Sprite[LEVELS];
         for (var level = 0; level < LEVELS; level++)
         {
-            view.levelSprites[level] = BoardArt.Building(buildingKey, level, wide, high);
+            pictures[level] = BoardArt.Building(buildingKey, level, wide, high);
         }
 
-        sprite.sprite = view.levelSprites[0];
         var collider = root.AddComponent<BoxShape2D>();
         collider.size = new Vector2(wide * 0.8f, high * 0.8f);
         view.col = collider;
@@ -71,17 +81,45 @@ public static class BuildingTemplates
         building.posByBullets = aim;
 
         var fading = root.AddComponent<EntityFadingOnHit>();
-        fading.entityRender = sprite;
         fading.spineHitColorChange = Palette.Hit.WithAlpha(0.75f);
         building.entityFadingOnHit = fading;
 
-        building.healthBar = BuildHealthBar(root, wide, high);
-        if (building is BuildingSpawnUnit spawner)
+        var data = building is BaseBuildingUseEffect or BuildingTrap ? LoadData() : null;
+        var rigLook = building switch
         {
-            var release = root.AddComponent<UnitSpawnerStandIn>();
-            release.building = spawner;
-            var effect = UnitTemplates.LoadData().spawnEffect;
-            release.spawnVfx = effect.Length > 0 ? Stonecrest.Engine.Assets.AssetCatalog.Current.LoadNow<Entity>(effect) : null;
+            BuildingSlingShot => data!.slingShot,
+            BuildingTrap => data!.trap,
+            _ => null,
+        };
+        if (rigLook != null)
+        {
+            // the rig wears the level's picture, under the sprite's entity so the bounce moves it too
+            fading.entityRender = BuildRig(sprite.Entity, view, buildingKey, rigLook, pictures);
+        }
+        else
+        {
+            view.levelSprites = pictures;
+            sprite.sprite = pictures[0];
+            fading.entityRender = sprite;
+        }
+
+        building.healthBar = BuildHealthBar(root, wide, high);
+        switch (building)
+        {
+            case BuildingSpawnUnit spawner:
+                BuildCoolDownBar(root, spawner, data!.coolDownBar, wide, high);
+                spawner.maxUnitTxt = BuildFullLabel(spawner, data.coolDownBar, data.fullLabel, high);
+                var effect = UnitTemplates.LoadData().spawnEffect;
+                spawner.spawnVfx = effect.Length > 0 ? AssetCatalog.Current.LoadNow<Entity>(effect) : null;
+                break;
+            case BuildingSlingShot sling:
+                BuildCoolDownBar(root, sling, data!.coolDownBar, wide, high);
+                sling.projectileKey = rigLook!.projectile;
+                sling.projectilePrefab = rigLook.projectile.Length > 0 ? AssetCatalog.Current.LoadNow<BaseProjectile>(rigLook.projectile) : null;
+                break;
+            case BuildingTrap trap:
+                trap.strikeVfx = rigLook!.strikeEffect.Length > 0 ? AssetCatalog.Current.LoadNow<Entity>(rigLook.strikeEffect) : null;
+                break;
         }
 
         if (building is BuildingBlocker blocker)
@@ -93,6 +131,62 @@ public static class BuildingTemplates
         building.starImgs = BuildStars(root, high);
         building.levelUpSprite = BuildArrow(root);
         return building;
+    }
+
+    private static RigAnimator BuildRig(Entity parent, VisualView view, string buildingKey, BuildingRigLook look, Sprite[] pictures)
+    {
+        var rig = Entity.CreateTemplate("Rig", parent).AddComponent<RigAnimator>();
+        rig.SortingLayerName = SortingLayers.ITEM_GRID;
+        rig.sortingOrder = SPRITE_ORDER;
+        var data = new RigData { name = "rig " + buildingKey };
+        foreach (var motion in look.motions)
+        {
+            var made = new RigMotion { name = motion.name, duration = motion.seconds };
+            foreach (var marker in motion.events)
+            {
+                made.markers.Add(new RigMarker { name = marker.name, time = marker.at });
+            }
+
+            data.motions.Add(made);
+        }
+
+        view.skinNameByLevel = new Dictionary<int, string>();
+        for (var level = 0; level < look.skins.Count; level++)
+        {
+            data.skins.Add(new RigSkin { name = look.skins[level], sprite = pictures[Math.Min(level, pictures.Length - 1)] });
+            view.skinNameByLevel[level] = look.skins[level];
+        }
+
+        data.defaultSkin = look.skins.Count > 0 ? look.skins[0] : "";
+        rig.data = data;
+        view.anim = rig;
+        return rig;
+    }
+
+    // under the building, where the stars are between fights
+    private static void BuildCoolDownBar(Entity root, BaseBuildingUseEffect building, CoolDownBarLook look, int wide, int high)
+    {
+        var bar = Entity.CreateTemplate("CoolDownBar", root);
+        bar.LocalPosition = new Vector3(0f, -high * 0.5f + look.aboveBottom, 0f);
+        bar.LocalScale = new Vector3(0.5f);
+        var size = new Vector2(wide * look.widthShare * 2f, look.height * 2f);
+        Bar(bar, "Back", Sprites.BarBack, size, COOL_DOWN_ORDER, Colour.White);
+        building.fillRenderer = Bar(bar, "Fill", Sprites.BarFill, size, COOL_DOWN_ORDER + 1, look.fillColour);
+        building.effectTransform = bar;
+        bar.SetActive(false);
+    }
+
+    private static WorldText BuildFullLabel(BuildingSpawnUnit spawner, CoolDownBarLook bar, FullLabelLook look, int high)
+    {
+        var text = Entity.CreateTemplate("FullLabel", spawner.Entity).AddComponent<WorldText>();
+        text.text = look.text;
+        text.size = look.size;
+        text.colour = look.colour;
+        text.SortingLayerName = SortingLayers.UI;
+        text.sortingOrder = COOL_DOWN_ORDER + 2;
+        text.Entity.LocalPosition = new Vector3(0f, -high * 0.5f + bar.aboveBottom + look.aboveBar, 0f);
+        text.Entity.SetActive(false);
+        return text;
     }
 
     private static SpriteRenderer[] BuildStars(Entity root, int high)

@@ -13,8 +13,10 @@ namespace Stonecrest.Content.Templates;
 [JsonSerializable(typeof(UpgradeScreenData))]
 [JsonSerializable(typeof(BattleSceneData))]
 [JsonSerializable(typeof(UnitTemplateData))]
+[JsonSerializable(typeof(BuildingTemplateData))]
 [JsonSerializable(typeof(HomeScreenData))]
 [JsonSerializable(typeof(PerkPopupData))]
+[JsonSerializable(typeof(TutorialSceneData))]
 internal sealed partial class TemplateJsonContext : JsonSerializerContext
 {
 }

@@ -1,3 +1,5 @@
+using Stonecrest.Engine.Rendering;
+
 namespace Stonecrest.Content.Templates;
 
 /// <summary>The designer's values of the unit, projectile and effect templates, read from the built-in "Units.json".</summary>
@@ -59,7 +61,7 @@ public sealed class UnitKindData
     public string deathEffect = "";
 }
 
-/// <summary>One projectile template.</summary>
+/// <summary>One projectile template: its flight, its hit and the trail it leaves.</summary>
 public sealed class ProjectileKindData
 {
     public string key = "";
@@ -67,10 +69,26 @@ public sealed class ProjectileKindData
 
     /// <summary>World length of the shot's picture.</summary>
     public float length = 0.5f;
+
+    /// <summary>Follows its target; otherwise flies to where the target was at the shot.</summary>
+    public bool isFollowTarget = true;
     public float moveSpeed = 10f;
     public float lifeTime = 5f;
     public float radiusCollided = 0.1f;
     public string hitEffect = "";
+
+    /// <summary>Sound of a hit, by clip kind; empty for none.</summary>
+    public string hitSound = "";
+
+    /// <summary>A splash: every other unit of the struck side within the radius takes this percent of the hit.</summary>
+    public bool aoe;
+    public float radiusAoeLimit;
+    public float percentAoeDame;
+
+    /// <summary>The trail: seconds a point stays, width at the head, colour at the head (it fades to the tail); no trail at 0 seconds.</summary>
+    public float trailSeconds;
+    public float trailWidth = 0.12f;
+    public Colour trailColour = new(1f, 1f, 1f, 0.6f);
 }
 
 /// <summary>One effect template: a picture that grows and fades.</summary>

@@ -28,6 +28,9 @@ public static class UnitTemplates
     public const string HIT = "Hit";
     public const string DIE = "Die";
 
+    /// <summary>Order of a shot's picture among the effects; its trail is drawn just beneath.</summary>
+    public const int SHOT_ORDER = 5;
+
     /// <summary>The bar draws over the figure inside the unit's sorting group.</summary>
     public const int BAR_ORDER = 100;
 
@@ -125,19 +128,41 @@ public static class UnitTemplates
         return unit;
     }
 
+    /// <summary>A shot pointing right along its flight, a splashing one when the data says so, with its trail behind it.</summary>
     public static BaseProjectile BuildProjectile(ProjectileKindData kind)
     {
         var root = Entity.CreateTemplate("Projectile " + kind.art);
-        var shot = root.AddComponent<BaseProjectile>();
-        shot.moveSpeed = kind.moveSpeed;
-        shot.lifeTime = kind.lifeTime;
-        shot.radiusCollided = kind.radiusCollided;
-        shot.hitFx = Load<Entity>(kind.hitEffect);
+        BaseProjectile shot = kind.aoe ? root.AddComponent<AoeProjectile>() : root.AddComponent<BaseProjectile>();
+        shot.data = new ProjectileData
+        {
+            isFollowTarget = kind.isFollowTarget,
+            moveSpeed = kind.moveSpeed,
+            lifeTime = kind.lifeTime,
+            radiusCollided = kind.radiusCollided,
+            hitFx = Load<Entity>(kind.hitEffect),
+            aoe = kind.aoe,
+            radiusAoeLimit = kind.radiusAoeLimit,
+            percentAoeDame = kind.percentAoeDame,
+        };
+        shot.haveSfxOnHit = Enum.TryParse<AudioClipType>(kind.hitSound, out var sound);
+        shot.audioOnHit = sound;
         var sprite = UnitArt.Projectile(kind.art);
         var picture = Entity.CreateTemplate("Picture", root).AddComponent<SpriteRenderer>();
         picture.sprite = sprite;
         picture.SortingLayerName = SortingLayers.EFFECTS;
+        picture.sortingOrder = SHOT_ORDER;
         picture.Entity.LocalScale = new Vector3(kind.length / sprite.WorldSize.X);
+        if (kind.trailSeconds > 0f)
+        {
+            var trail = root.AddComponent<TrailRenderer>();
+            trail.SortingLayerName = SortingLayers.EFFECTS;
+            trail.sortingOrder = SHOT_ORDER - 1;
+            trail.time = kind.trailSeconds;
+            trail.startWidth = kind.trailWidth;
+            trail.colour = new ColourRange(kind.trailColour, kind.trailColour.WithAlpha(0f));
+            shot.trailRenderer = trail;
+        }
+
         return shot;
     }
 

@@ -5,7 +5,9 @@ namespace Stonecrest.Engine.Animation;
 /// <summary>
 /// One motion set or queued on a track of a <see cref="RigTimeline"/>: its own speed, its markers
 /// and pass ends as signals. Handlers may remove themselves, or set and clear tracks, from inside
-/// their own call; the rest of that frame's playback of a replaced entry is dropped.
+/// their own call; the rest of that frame's playback of a replaced entry is dropped. An entry
+/// replaced, handed over or cleared away is reused by its timeline from the next frame on, with
+/// its handlers gone: hold one only while it plays, as its handlers receive it.
 /// </summary>
 public sealed class MotionEntry : IPassListener
 {
@@ -19,17 +21,15 @@ public sealed class MotionEntry : IPassListener
     internal MotionEntry(RigTimeline timeline, int trackIndex, RigMotion motion, bool loop, float delay)
     {
         _timeline = timeline;
-        TrackIndex = trackIndex;
         Motion = motion;
-        Loop = loop;
-        Delay = delay;
+        Start(trackIndex, motion, loop, delay);
     }
 
-    public RigMotion Motion { get; }
+    public RigMotion Motion { get; private set; }
 
     public string Name => Motion.name;
 
-    public int TrackIndex { get; }
+    public int TrackIndex { get; private set; }
 
     public bool Loop { get; set; }
 
@@ -37,7 +37,7 @@ public sealed class MotionEntry : IPassListener
     public float TimeScale { get; set; } = 1f;
 
     /// <summary>Seconds asked to wait when it was queued (see <see cref="RigTimeline"/> for what they count from).</summary>
-    public float Delay { get; }
+    public float Delay { get; private set; }
 
     /// <summary>Seconds of motion played since the entry started, over every pass.</summary>
     public float Time => _cursor.Total;
@@ -68,10 +68,32 @@ public sealed class MotionEntry : IPassListener
 
     internal bool Discarded { get; set; }
 
+    /// <summary>Waiting in its timeline's list of entries to reuse.</summary>
+    internal bool Retired { get; set; }
+
     /// <summary>Queued on an empty track and still holding for its delay.</summary>
     internal bool IsWaiting => _delayLeft > 0f;
 
     internal void StartWaiting(float delay) => _delayLeft = Math.Max(0f, delay);
+
+    /// <summary>A new life for this entry: everything of the last one gone, its handlers too.</summary>
+    internal void Start(int trackIndex, RigMotion motion, bool loop, float delay)
+    {
+        TrackIndex = trackIndex;
+        Motion = motion;
+        Loop = loop;
+        Delay = delay;
+        TimeScale = 1f;
+        Next = null;
+        NextStartTime = 0f;
+        Discarded = false;
+        Retired = false;
+        _cursor = default;
+        _delayLeft = 0f;
+        _hadNext = false;
+        _completed?.RemoveAllListeners();
+        _markerReached?.RemoveAllListeners();
+    }
 
     /// <summary>The track time at which a follower queued now with <paramref name="delay"/> starts.</summary>
     internal void ScheduleNext(float delay)

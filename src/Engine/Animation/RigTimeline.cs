@@ -19,7 +19,9 @@ namespace Stonecrest.Engine.Animation;
 /// </list>
 /// The time left in the frame at the moment of a hand-over goes on in the new entry.
 /// <see cref="SetMotion"/> replaces the playing entry and drops the queue; neither it nor
-/// <see cref="ClearTracks"/> fires any completion.
+/// <see cref="ClearTracks"/> fires any completion. Entries that left their track are kept and
+/// reused from the next advance on, so playing motions allocates nothing once the rig has played
+/// for a while.
 /// </summary>
 public sealed class RigTimeline
 {
@@ -28,6 +30,10 @@ public sealed class RigTimeline
 
     private readonly RigAnimator _owner;
     private readonly List<MotionEntry?> _tracks = new();
+
+    // entries off their track this frame, reusable from the next advance on; and those reusable now
+    private readonly List<MotionEntry> _retired = new();
+    private readonly List<MotionEntry> _free = new();
     private Signal<MotionEntry, RigMarker>? _markerReached;
 
     internal RigTimeline(RigAnimator owner) => _owner = owner;
@@ -56,7 +62,7 @@ public sealed class RigTimeline
 
         EnsureTrack(track);
         Discard(_tracks[track]);
-        var entry = new MotionEntry(this, track, motion, loop, 0f);
+        var entry = Rent(track, motion, loop, 0f);
         _tracks[track] = entry;
         return entry;
     }
@@ -71,7 +77,7 @@ public sealed class RigTimeline
         }
 
         EnsureTrack(track);
-        var entry = new MotionEntry(this, track, motion, loop, delay);
+        var entry = Rent(track, motion, loop, delay);
         var current = _tracks[track];
         if (current == null)
         {
@@ -135,6 +141,13 @@ public sealed class RigTimeline
 
     internal void Advance(float delta)
     {
+        // nothing walks last frame's leavers any more
+        if (_retired.Count > 0)
+        {
+            _free.AddRange(_retired);
+            _retired.Clear();
+        }
+
         if (delta <= 0f)
         {
             return;
@@ -188,7 +201,7 @@ public sealed class RigTimeline
     {
         var next = finished.Next!;
         finished.Next = null;
-        finished.Discarded = true;
+        Retire(finished);
         _tracks[track] = next;
         if (next.Next != null)
         {
@@ -228,11 +241,34 @@ public sealed class RigTimeline
         }
     }
 
-    private static void Discard(MotionEntry? entry)
+    private void Discard(MotionEntry? entry)
     {
         for (var e = entry; e != null; e = e.Next)
         {
-            e.Discarded = true;
+            Retire(e);
         }
+    }
+
+    private void Retire(MotionEntry entry)
+    {
+        entry.Discarded = true;
+        if (!entry.Retired)
+        {
+            entry.Retired = true;
+            _retired.Add(entry);
+        }
+    }
+
+    private MotionEntry Rent(int track, RigMotion motion, bool loop, float delay)
+    {
+        if (_free.Count == 0)
+        {
+            return new MotionEntry(this, track, motion, loop, delay);
+        }
+
+        var entry = _free[^1];
+        _free.RemoveAt(_free.Count - 1);
+        entry.Start(track, motion, loop, delay);
+        return entry;
     }
 }

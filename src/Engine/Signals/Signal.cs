@@ -1,10 +1,11 @@
-using Stonecrest.Engine.Diagnostics;
-
 namespace Stonecrest.Engine.Signals;
 
 /// <summary>
 /// A multicast event without arguments. Listeners run in subscription order over the list as it
-/// stood when the dispatch began; one that throws is logged and the others still run.
+/// stood when the dispatch began: one added during a dispatch waits for the next, and one removed
+/// during a dispatch (by an earlier listener, or by a component switched off there) is skipped for
+/// the rest of it. One that throws is logged and the others still run. A dispatch allocates nothing
+/// unless the listeners changed since the last one.
 /// </summary>
 public sealed class Signal : ISignalHost
 {
@@ -21,18 +22,5 @@ public sealed class Signal : ISignalHost
 
     void ISignalHost.Unbind(Delegate listener) => _listeners.Remove((Action)listener);
 
-    public void Dispatch()
-    {
-        foreach (var listener in _listeners.Snapshot())
-        {
-            try
-            {
-                listener();
-            }
-            catch (Exception ex)
-            {
-                Log.Exception(ex, "signal listener");
-            }
-        }
-    }
+    public void Dispatch() => _listeners.Dispatch(0, static (listener, _) => listener());
 }

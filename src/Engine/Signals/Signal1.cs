@@ -1,5 +1,3 @@
-using Stonecrest.Engine.Diagnostics;
-
 namespace Stonecrest.Engine.Signals;
 
 /// <summary>A multicast event with one argument; same rules as <see cref="Signal"/>.</summary>
@@ -17,18 +15,5 @@ public sealed class Signal<T> : ISignalHost
 
     void ISignalHost.Unbind(Delegate listener) => _listeners.Remove((Action<T>)listener);
 
-    public void Dispatch(T arg)
-    {
-        foreach (var listener in _listeners.Snapshot())
-        {
-            try
-            {
-                listener(arg);
-            }
-            catch (Exception ex)
-            {
-                Log.Exception(ex, "signal listener");
-            }
-        }
-    }
+    public void Dispatch(T arg) => _listeners.Dispatch(arg, static (listener, a) => listener(a));
 }

@@ -1,5 +1,3 @@
-using Stonecrest.Engine.Diagnostics;
-
 namespace Stonecrest.Engine.Signals;
 
 /// <summary>A multicast event with two arguments; same rules as <see cref="Signal"/>.</summary>
@@ -17,18 +15,5 @@ public sealed class Signal<T1, T2> : ISignalHost
 
     void ISignalHost.Unbind(Delegate listener) => _listeners.Remove((Action<T1, T2>)listener);
 
-    public void Dispatch(T1 first, T2 second)
-    {
-        foreach (var listener in _listeners.Snapshot())
-        {
-            try
-            {
-                listener(first, second);
-            }
-            catch (Exception ex)
-            {
-                Log.Exception(ex, "signal listener");
-            }
-        }
-    }
+    public void Dispatch(T1 first, T2 second) => _listeners.Dispatch((first, second), static (listener, a) => listener(a.Item1, a.Item2));
 }

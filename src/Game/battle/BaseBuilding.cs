@@ -15,7 +15,7 @@ namespace Games.Scripts.Battle;
 /// its piece asks, scaled by merge level and campaign progress; takes damage and dies as a target;
 /// shows its merge level as stars and plays the merge hint and the level-up.
 /// </summary>
-public abstract class BaseBuilding : Component, ITargetAble, IUpgradeStats
+public abstract partial class BaseBuilding : Component, ITargetAble, IUpgradeStats
 {
     private const float HIT_PUNCH_DISTANCE = 0.1f;
     private const float HIT_PUNCH_SECONDS = 0.15f;
@@ -119,9 +119,17 @@ public abstract class BaseBuilding : Component, ITargetAble, IUpgradeStats
         hp.currentValue -= damage;
         healthBar?.UpdateHealthBar(hp);
         entityFadingOnHit?.ShowFade();
-        _takeDmgTween?.Kill(complete: true);
-        var punch = takeDmgVec * HIT_PUNCH_DISTANCE;
-        _takeDmgTween = Tween.PunchPosition(Entity, new Vector3(punch, 0f), HIT_PUNCH_SECONDS, HIT_PUNCH_VIBRATO, HIT_PUNCH_ELASTICITY).SetEase(Ease.OutQuad);
+        // one punch kept and played again: a running one snaps back to rest first
+        if (_takeDmgTween == null)
+        {
+            var punch = takeDmgVec * HIT_PUNCH_DISTANCE;
+            _takeDmgTween = Tween.PunchPosition(Entity, new Vector3(punch, 0f), HIT_PUNCH_SECONDS, HIT_PUNCH_VIBRATO, HIT_PUNCH_ELASTICITY).SetEase(Ease.OutQuad).SetReusable();
+        }
+        else
+        {
+            _takeDmgTween.Kill(complete: true);
+            _takeDmgTween.Replay();
+        }
         if (IsDie())
         {
             Die();
@@ -234,6 +242,24 @@ public abstract class BaseBuilding : Component, ITargetAble, IUpgradeStats
         if (buildingInfo != null && TryGetStat(StatType.Hp, out var hp))
         {
             hp.MultiplicationStat(buildingInfo.GetHPScaleFactor());
+        }
+    }
+
+    /// <summary>When the building has <see cref="StatType.Atk"/>: one step of its row's attack factor.</summary>
+    public void UpgradeAtkStat()
+    {
+        if (buildingInfo != null && TryGetStat(StatType.Atk, out var atk))
+        {
+            atk.MultiplicationStat(buildingInfo.GetAtkScaleFactor());
+        }
+    }
+
+    /// <summary>When the building has <see cref="StatType.Cd"/>: one step of its row's cool-down factor.</summary>
+    public void UpgradeCdStat()
+    {
+        if (buildingInfo != null && TryGetStat(StatType.Cd, out var cd))
+        {
+            cd.MultiplicationStat(buildingInfo.GetCdReduceFactor());
         }
     }
 

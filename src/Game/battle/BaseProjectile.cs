@@ -1,78 +1,111 @@
-using System.Collections;
 using System.Numerics;
 using Games.Scripts.Board;
 using Games.Scripts.Core;
-using Stonecrest.Engine.Routines;
+using Games.Scripts.Services;
+using Stonecrest.Engine.Rendering;
 using Stonecrest.Engine.Scenes;
 using Stonecrest.Engine.Timing;
 
 namespace Games.Scripts.Battle;
 
 /// <summary>
-/// Stand-in for the projectiles of a later issue: a plain visible shot that flies to its target's
-/// hit point, strikes it on arrival with the damage it was given, leaves its hit effect and goes
-/// back to the pool; no trail, splash or sound yet. A shot still flying when the fight or the
-/// level ends disappears at once.
+/// A shot in flight: flies to its target's hit point, deals its damage on arrival, shows its hit
+/// effect, plays its sound and goes back to the pool a frame later. The flight steps once a frame in
+/// the shot's own per-frame call, the first step inside <see cref="Launch"/>, so a shot may land
+/// before <see cref="Launch"/> returns; movement counts the frame time times the game speed, the
+/// life the frame time alone. A target that falls in flight is flown past to where its hit point
+/// was last seen: no damage there, but the effect and the sound. Every enable is a new life, and a
+/// return to the pool scheduled in one life does nothing in the next. A fight's or level's end
+/// returns a shot in flight at once.
 /// </summary>
 public class BaseProjectile : Component
 {
     private const float MIN_DIRECTION = 0.00001f;
 
-    /// <summary>World units per game-speed second.</summary>
-    public float moveSpeed = 10f;
+    public ProjectileData data = new();
 
-    /// <summary>Seconds of flight (frame time, not game speed) before the shot gives up.</summary>
-    public float lifeTime = 5f;
+    /// <summary>Cleared at each launch; may be absent.</summary>
+    public TrailRenderer? trailRenderer;
 
-    /// <summary>Arrival distance to the aim point.</summary>
-    public float radiusCollided = 0.1f;
-
-    /// <summary>Effect at the point of impact; may be absent.</summary>
-    public Entity? hitFx;
+    /// <summary>Trail particles cleared at each launch; may be absent.</summary>
+    public ParticleEmitter? trailParticleSystem;
 
     /// <summary>Share of the damage dealt to the target.</summary>
     public float damePercent = 1f;
 
+    public bool haveSfxOnHit;
+
+    public AudioClipType audioOnHit;
+
     private Entity? _targetTransform;
     private ITargetAble? _targetCharacter;
     private int _targetLife;
+    private TeamId _hitTeam = TeamId.Enemy;
     private Vector3 _destination;
     private bool _isFollowingTarget;
     private float _lifeTimeCount;
-    private RoutineHandle? _moveCt;
+    private bool _isMoving;
+    private int _steppedFrame = -1;
+    private int _life;
+    private bool _isReturning;
+    private int _returnFrame;
+    private int _returnLife;
     private Action? _onEndFight;
+
+    /// <summary>The shot's own entity, taken by <see cref="Init"/>.</summary>
+    public Entity? CacheTransform { get; private set; }
 
     public float CurrentDmg { get; private set; }
 
-    /// <summary>The target while it is still in the life it was aimed at.</summary>
+    /// <summary>The target while it is alive or dead in the life it was aimed at; none once it left the field.</summary>
     public ITargetAble? TargetCharacter => BattleUtils.SameLife(_targetCharacter, _targetLife) ? _targetCharacter : null;
 
-    public BaseProjectile Init(float dmg)
+    /// <summary>The side a hit and a splash strike: the aimed target's team.</summary>
+    public TeamId HitTeam => _hitTeam;
+
+    /// <summary>The point flown to when no target is followed; while one is, the last place its hit point was seen.</summary>
+    public Vector3 Destination => _destination;
+
+    public bool IsMoving => _isMoving;
+
+    /// <summary>Seconds of flight left.</summary>
+    public float LifeTimeLeft => _lifeTimeCount;
+
+    /// <summary>Counts the shot's lives: each enable starts one.</summary>
+    public int Life => _life;
+
+    /// <summary>Damage, target and life set afresh; the aim point and the team struck stay until set again.</summary>
+    public virtual BaseProjectile Init(float dmg)
     {
         CurrentDmg = dmg;
+        CacheTransform = Entity;
         _targetTransform = null;
         _targetCharacter = null;
-        _lifeTimeCount = lifeTime;
+        _lifeTimeCount = data.lifeTime;
         return this;
     }
 
-    public BaseProjectile SetInitPosition(Vector3 position)
+    public BaseProjectile SetInitPosition(Vector3 pos)
     {
-        Entity.Position = position;
+        Entity.Position = pos;
         return this;
     }
 
-    /// <summary>Aims at a target's hit point and follows it; no target changes nothing.</summary>
+    /// <summary>Aims at a target's hit point, following it when the template says so; no target changes nothing.</summary>
     public BaseProjectile SetTargetCharacter(ITargetAble? target)
     {
-        if (target != null)
+        if (target == null)
         {
-            _targetTransform = target.PosByBullets;
-            _targetCharacter = target;
-            _targetLife = BattleUtils.LifeOf(target);
-            _isFollowingTarget = true;
+            return this;
         }
 
+        _targetTransform = target.PosByBullets;
+        _targetCharacter = target;
+        _targetLife = BattleUtils.LifeOf(target);
+        _hitTeam = target.Team;
+        // a shot that does not follow flies to where the hit point is now, not to an earlier aim
+        _destination = _targetTransform.Position;
+        _isFollowingTarget = data.isFollowTarget;
         return this;
     }
 
@@ -83,26 +116,27 @@ public class BaseProjectile : Component
         return this;
     }
 
-    public void Launch()
+    /// <summary>Clears the trails and flies; the first step is taken at once.</summary>
+    public virtual void Launch()
     {
+        trailRenderer?.Clear();
+        trailParticleSystem?.Clear();
         StopMove();
         Entity.SetActive(true);
-        _moveCt = StartRoutine(IEMoveProjectile());
+        _isMoving = true;
+        Step();
     }
 
-    public void StopMove()
-    {
-        StopRoutine(_moveCt);
-        _moveCt = null;
-    }
+    public void StopMove() => _isMoving = false;
 
-    public bool IsCollision(Vector3 worldTargetPos) => Vector3.DistanceSquared(Entity.Position, worldTargetPos) < radiusCollided * radiusCollided;
+    public bool IsCollision(Vector3 worldTargetPos) =>
+        Vector3.DistanceSquared(Entity.Position, worldTargetPos) < data.radiusCollided * data.radiusCollided;
 
-    /// <summary>Arrival: the shot goes back to the pool, and a target still alive in its aimed life takes the damage.</summary>
+    /// <summary>Arrival: back to the pool next frame, and a target alive in its aimed life takes the damage.</summary>
     public virtual void OnCollisionCharacter()
     {
         StopMove();
-        TeskPool.DeSpawn(this, 0f);
+        ReturnNextFrame();
         var target = TargetCharacter;
         if (target != null && !target.IsDie())
         {
@@ -110,6 +144,13 @@ public class BaseProjectile : Component
         }
     }
 
+    public void OnStopByEndLifeTime()
+    {
+        StopMove();
+        ReturnNextFrame();
+    }
+
+    /// <summary>A fight or the level ended: gone at once.</summary>
     public void OnEndFight()
     {
         StopMove();
@@ -122,45 +163,98 @@ public class BaseProjectile : Component
         ListenWhileEnabled(BattleController.OnEndBattle, _onEndFight);
     }
 
-    private IEnumerator IEMoveProjectile()
+    // the next life starts here: nothing scheduled in this one reaches it
+    protected override void OnDisabled()
     {
-        while (true)
+        _life++;
+        _isMoving = false;
+        _isReturning = false;
+    }
+
+    protected override void OnFrame()
+    {
+        if (_isReturning && Timing.FrameCount >= _returnFrame)
         {
-            if (_lifeTimeCount <= 0f)
+            _isReturning = false;
+            if (_returnLife == _life)
             {
-                StopMove();
-                TeskPool.DeSpawn(this, 0f);
-                yield break;
+                TeskPool.DeSpawn(Entity);
             }
 
-            if (_isFollowingTarget && _targetCharacter != null && (TargetCharacter == null || _targetCharacter.IsDie()))
-            {
-                // the target fell or left: fly on to where its hit point was
-                _isFollowingTarget = false;
-                _destination = _targetTransform.Exists() ? _targetTransform!.Position : Entity.Position;
-                _targetCharacter = null;
-            }
-
-            var aim = _isFollowingTarget && _targetTransform.Exists() ? _targetTransform!.Position : _destination;
-            var delta = aim - Entity.Position;
-            var length = delta.Length();
-            var direction = length > MIN_DIRECTION ? delta / length : Vector3.Zero;
-            Entity.LookAtDirection(new Vector2(direction.X, direction.Y));
-            var step = moveSpeed * Timing.Delta * TimeController.GameSpeed;
-            Entity.Position += direction * MathF.Min(step, length);
-            if (IsCollision(aim))
-            {
-                if (hitFx.Exists())
-                {
-                    TeskPool.Spawn(hitFx, Entity.Position, Quaternion.Identity, BattleController.Instance.VfxHolder);
-                }
-
-                OnCollisionCharacter();
-                yield break;
-            }
-
-            _lifeTimeCount -= Timing.Delta;
-            yield return null;
+            return;
         }
+
+        // one step a frame: the frame of the launch has had its step
+        if (_isMoving && _steppedFrame != Timing.FrameCount)
+        {
+            Step();
+        }
+    }
+
+    private void ReturnNextFrame()
+    {
+        _isReturning = true;
+        _returnFrame = Timing.FrameCount + 1;
+        _returnLife = _life;
+    }
+
+    private void Step()
+    {
+        _steppedFrame = Timing.FrameCount;
+        if (_lifeTimeCount <= 0f)
+        {
+            OnStopByEndLifeTime();
+            return;
+        }
+
+        if (_isFollowingTarget && _targetCharacter != null && (TargetCharacter == null || _targetCharacter.IsDie()))
+        {
+            // fallen or gone: fly on to where its hit point was last seen
+            _isFollowingTarget = false;
+            _targetCharacter = null;
+        }
+
+        Vector3 aim;
+        if (_isFollowingTarget && _targetTransform.Exists())
+        {
+            aim = _targetTransform!.Position;
+            _destination = aim;
+        }
+        else
+        {
+            aim = _destination;
+        }
+
+        var position = Entity.Position;
+        var delta = aim - position;
+        var length = delta.Length();
+        var direction = length > MIN_DIRECTION ? delta / length : Vector3.Zero;
+        Entity.LookAtDirection(new Vector2(direction.X, direction.Y));
+        var step = data.moveSpeed * Timing.Delta * TimeController.GameSpeed;
+        // a step that would pass the aim point lands on it
+        var landed = step >= length;
+        Entity.Position = landed ? aim : position + direction * step;
+        if (landed || IsCollision(aim))
+        {
+            Arrive();
+            return;
+        }
+
+        _lifeTimeCount -= Timing.Delta;
+    }
+
+    private void Arrive()
+    {
+        if (haveSfxOnHit)
+        {
+            AudioManager.PlayAudio(audioOnHit);
+        }
+
+        if (data.hitFx.Exists())
+        {
+            TeskPool.Spawn(data.hitFx, Entity.Position, Quaternion.Identity, BattleController.Instance.VfxHolder);
+        }
+
+        OnCollisionCharacter();
     }
 }

@@ -101,11 +101,11 @@ public sealed partial class BattleController : MonoSingleton<BattleController>
 
     public int TotalWave { get; private set; }
 
-    /// <summary>Lists a building as the player's, once; a building already listed stays where it is.</summary>
+    /// <summary>Lists a building as the player's, once; a building already listed stays where it is. A blocker is never listed: it is no target.</summary>
     public static void AddPlayerBuilding(BaseBuilding building)
     {
         var list = Instance._playerBuilding;
-        if (!list.Contains(building))
+        if (building is not BuildingBlocker && !list.Contains(building))
         {
             list.Add(building);
         }

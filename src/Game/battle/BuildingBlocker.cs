@@ -8,7 +8,12 @@ using Stonecrest.Engine.Tweens;
 
 namespace Games.Scripts.Battle;
 
-/// <summary>A stone blocker's building: no merge level, no stars; shows its unlock price between fights from the first won wave on.</summary>
+/// <summary>
+/// A stone blocker's building: no merge level, stars, scaling, perks or health bar, and never a
+/// target of the battle. Shows its unlock price between fights from the first won wave on, 0.6 s
+/// of real time after each won wave; a show still pending when a fight starts or the level ends
+/// is dropped.
+/// </summary>
 public sealed class BuildingBlocker : BaseBuilding
 {
     private const float SHOW_PRICE_DELAY = 0.6f;
@@ -45,11 +50,32 @@ public sealed class BuildingBlocker : BaseBuilding
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        _enableCurrencyTween?.Kill();
-        _enableCurrencyTween = null;
+        KillPriceShow();
     }
 
-    protected override void OnStartFight() => containerCurrency?.SetActive(false);
+    /// <summary>The price is shown, or about to be: between fights from the first won wave on.</summary>
+    public bool IsPriceShown => containerCurrency != null && containerCurrency.ActiveSelf;
+
+    public bool IsPriceShowPending => _enableCurrencyTween is { IsDone: false };
+
+    // a blocker taken off the board or back to the pool shows nothing later
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        KillPriceShow();
+    }
+
+    protected override void OnStartFight()
+    {
+        KillPriceShow();
+        containerCurrency?.SetActive(false);
+    }
+
+    protected override void OnEndBattle()
+    {
+        KillPriceShow();
+        containerCurrency?.SetActive(false);
+    }
 
     /// <summary>From the first won wave on, the price appears 0.6 s after each won wave, even while the game is paused.</summary>
     protected override void OnEndFight()
@@ -59,7 +85,19 @@ public sealed class BuildingBlocker : BaseBuilding
             return;
         }
 
+        KillPriceShow();
+        _enableCurrencyTween = Tween.Delay(SHOW_PRICE_DELAY, _showPrice ??= ShowPrice, unscaled: true);
+    }
+
+    private void ShowPrice()
+    {
+        _enableCurrencyTween = null;
+        containerCurrency?.SetActive(true);
+    }
+
+    private void KillPriceShow()
+    {
         _enableCurrencyTween?.Kill();
-        _enableCurrencyTween = Tween.Delay(SHOW_PRICE_DELAY, _showPrice ??= () => containerCurrency?.SetActive(true), unscaled: true);
+        _enableCurrencyTween = null;
     }
 }

@@ -174,11 +174,31 @@ public sealed class LootArea : MonoSingleton<LootArea>
         return info != null && info.buildingType != BuildingType.Castle && info.buildingType != BuildingType.Blocker;
     }
 
-    /// <summary>The tutorial's scripted offers of the current wave, read from the tutorial data; without it there are none.</summary>
-    public void TutSpawnBuildings() => Log.Warning("TutSpawnBuildings: no tutorial data, so no scripted offers to lay out");
+    /// <summary>The tutorial's scripted offers of the current wave (1-based); a wave without an entry leaves the row as it is.</summary>
+    public void TutSpawnBuildings()
+    {
+        var data = SOTutorialBeginGameData.Instance;
+        if (data == null)
+        {
+            Log.Warning("TutSpawnBuildings: no tutorial data, so no scripted offers to lay out");
+            return;
+        }
 
-    /// <summary>The tutorial's scripted re-roll offers, read from the tutorial data; without it there are none.</summary>
-    public void TutRerollBuildings() => Log.Warning("TutRerollBuildings: no tutorial data, so no scripted offers to lay out");
+        SpawnScriptedOffers(data.GetShapeInfoByWave(BattleController.Instance.CurrentWave));
+    }
+
+    /// <summary>The tutorial's scripted re-roll offers.</summary>
+    public void TutRerollBuildings()
+    {
+        var data = SOTutorialBeginGameData.Instance;
+        if (data == null)
+        {
+            Log.Warning("TutRerollBuildings: no tutorial data, so no scripted offers to lay out");
+            return;
+        }
+
+        SpawnScriptedOffers(data.rerollShapeInfo);
+    }
 
     /// <summary>Lays out scripted offers without cost or count; an entry naming no catalogue building is skipped with an error.</summary>
     public void SpawnScriptedOffers(IReadOnlyList<ShapeInfo>? shapeInfos)

@@ -420,6 +420,7 @@ public static partial class ConfigValidator
         }
 
         CheckStates(file, row, field, where, unit, errors);
+        CheckShooter(file, row, field, where, unit, team, errors);
     }
 
     private static void CheckStates(string file, string row, string field, string where, BaseCharacter unit, List<ConfigError> errors)

@@ -108,6 +108,11 @@ public static partial class ConfigValidator
         }
 
         CheckBattleData(files, buildings?.Asset, upgrades?.Asset, loadTemplate, errors);
+        if (buildings != null)
+        {
+            CheckActingBuildings(buildings.Value.FileName, buildings.Value.Asset, battle?.Asset, loadTemplate, errors);
+        }
+
         return errors;
     }
 
@@ -227,7 +232,7 @@ public static partial class ConfigValidator
         {
             Require(errors, file, row, "statBuildingInfo", stats, StatType.Cd);
             var capacity = stats.GetStat(StatType.MaxUnit);
-            if (capacity == null || !(capacity.initValue > 0f))
+            if (capacity == null || !(capacity.initValue > 0f) || !float.IsFinite(capacity.initValue))
             {
                 errors.Add(new ConfigError(file, row, "statBuildingInfo.MaxUnit", "a spawner needs a positive unit capacity"));
             }

@@ -62,6 +62,9 @@ public sealed class TutorialStep
     /// <summary>Done in this run; nothing is saved.</summary>
     public void MarkComplete() => _isComplete = true;
 
+    /// <summary>Forgets a completion from an earlier run, so a rerun waits for the step again.</summary>
+    public void ClearComplete() => _isComplete = false;
+
     /// <summary>An anchor of the step's target is on screen: the framed element on a focus step, the piece otherwise.</summary>
     public bool CheckPoint() => DestinationPoint.HasDestination(isFocusItem ? destinationFocus : destinationFocusShape);
 }

@@ -363,6 +363,41 @@ public class RigAnimatorTests : EngineTest
         Assert.Equal("Idle", rig.State.GetCurrent(0)!.Name);
     }
 
+    [Fact]
+    public void An_entry_that_left_its_track_comes_back_for_a_later_motion_from_the_next_frame_on_without_its_old_handlers()
+    {
+        var rig = Rig();
+        var heard = new List<string>();
+        var blink = rig.State.SetMotion(0, "Blink", loop: true)!;
+        blink.MarkerReached.AddListener((_, _) =>
+        {
+            heard.Add("old blink");
+            // inside its own walk: the entry still being walked is not handed out again
+            var idle = rig.State.SetMotion(0, "Idle", loop: true)!;
+            Assert.NotSame(blink, idle);
+        });
+        blink.Completed.AddListener(_ => heard.Add("old end"));
+        Frame(0.06);
+        Assert.Equal(new[] { "old blink" }, heard);
+
+        // the same frame's replacement keeps it aside; the next frame's may take it, fresh
+        var idleAgain = rig.State.SetMotion(0, "Idle", loop: true)!;
+        Assert.NotSame(blink, idleAgain);
+        Frame(0.01);
+        var attack = rig.State.SetMotion(0, "Attack", loop: false)!;
+        var queued = rig.State.QueueMotion(0, "Walk", loop: true, 0f)!;
+
+        Assert.Contains(blink, new[] { attack, queued });
+        var reused = ReferenceEquals(blink, attack) ? attack : queued;
+        Assert.Equal(0f, reused.Time);
+        Assert.Equal(1f, reused.TimeScale);
+        Assert.Equal(0, reused.MarkerReached.ListenerCount);
+        Assert.Equal(0, reused.Completed.ListenerCount);
+        Play(1f);
+        Assert.Equal(new[] { "old blink" }, heard);
+        Assert.Equal("Walk", rig.State.GetCurrent(0)!.Name);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

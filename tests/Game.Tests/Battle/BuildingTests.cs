@@ -166,6 +166,26 @@ public class BuildingTests : BoardSceneTest
         Assert.Equal(0f, overlay.GetColour(Material.OVERLAY_COLOUR).A, 3);
     }
 
+    [Fact]
+    public void Hits_punch_the_building_and_back_and_a_hit_mid_punch_starts_again_from_rest()
+    {
+        StartScene();
+        var building = PlaceBuilding(FENCE, 0);
+        var rest = building.Entity.Position;
+
+        building.TakenDamage(1f);
+        Frames(3);
+        Assert.NotEqual(rest, building.Entity.Position);
+        building.TakenDamage(1f);
+        Assert.Equal(rest, building.Entity.Position);
+        Frames(3);
+        Assert.NotEqual(rest, building.Entity.Position);
+        Assert.Equal(rest.X, building.Entity.Position.X);
+
+        Frames(30);
+        Assert.Equal(rest, building.Entity.Position);
+    }
+
     [Theory]
     [InlineData(FENCE, StatType.Hp, 1.6f)]
     [InlineData(FARM, StatType.GoldProduce, 2f)]

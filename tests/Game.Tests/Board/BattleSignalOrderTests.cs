@@ -24,11 +24,11 @@ public class BattleSignalOrderTests : BoardSceneTest
         // The screens come right after the battle: the home screen shows the build HUD before the
         // board is built and before the pieces rebuild their buildings, so the HUD hears both.
         { nameof(BattleController.OnStartBattle), "BattleController UIManager HomeScreen UIPlayerCurrency GridController LootArea CameraController" },
-        { nameof(BattleController.OnStartFight), "BattleController HomeScreen LootArea CameraController castle building UnitSpawnerStandIn building UnitSpawnerStandIn building" },
+        { nameof(BattleController.OnStartFight), "BattleController HomeScreen LootArea CameraController castle building building building" },
         // the build HUD, hidden in the fight, listens again only once the home screen has shown it
-        { nameof(BattleController.OnEndFight), "BattleController HomeScreen LootArea CameraController piece+castle piece+building UnitSpawnerStandIn" },
+        { nameof(BattleController.OnEndFight), "BattleController HomeScreen LootArea CameraController piece+castle piece+building" },
         // lost with the castle: its piece still hears, its building went back to the pool when it fell
-        { nameof(BattleController.OnEndBattle), "BattleController HomeScreen UIPlayerCurrency GridController LootArea CameraController PlayerLevelSystem piece piece+building UnitSpawnerStandIn" },
+        { nameof(BattleController.OnEndBattle), "BattleController HomeScreen UIPlayerCurrency GridController LootArea CameraController PlayerLevelSystem piece piece+building" },
         { nameof(BattleController.OnCastleDead), "BattleController" },
         { nameof(BattleController.OnUpdateInGameCurrency), "WaitFightScreen BattleScreen" },
     };

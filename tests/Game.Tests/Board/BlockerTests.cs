@@ -142,6 +142,60 @@ public class BlockerTests : BoardSceneTest
         Assert.False(building.containerCurrency.ActiveSelf);
     }
 
+    [Fact]
+    public void A_won_wave_while_the_game_is_paused_still_shows_the_price_after_0_6_s_of_real_time()
+    {
+        StartPastTheFirstLevel(Config(new Int2(0, 5)));
+        var building = (BuildingBlocker)Grid.blockerItems[0].CurrentBuilding!;
+        BattleController.StateBattle = BattleState.Fight;
+        BattleController.StateBattle = BattleState.EndFight;
+
+        Stonecrest.Engine.Timing.Timing.Scale = 0f;
+        Frames(40);
+
+        Assert.True(building.containerCurrency!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(BattleState.Fight)]
+    [InlineData(BattleState.None)]
+    public void A_fight_or_the_level_end_inside_the_delay_drops_the_pending_price(BattleState next)
+    {
+        StartPastTheFirstLevel(Config(new Int2(0, 5)));
+        var building = (BuildingBlocker)Grid.blockerItems[0].CurrentBuilding!;
+        BattleController.StateBattle = BattleState.Fight;
+        BattleController.StateBattle = BattleState.EndFight;
+        Frames(10);
+        Assert.True(building.IsPriceShowPending);
+
+        BattleController.StateBattle = next;
+        Frames(60);
+
+        Assert.False(building.IsPriceShowPending);
+        Assert.False(building.containerCurrency!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_blocker_is_never_a_target_before_or_after_its_rebuild_and_a_hit_on_it_does_no_harm()
+    {
+        StartPastTheFirstLevel(Config(new Int2(0, 5)));
+        var building = (BuildingBlocker)Grid.blockerItems[0].CurrentBuilding!;
+        Assert.DoesNotContain(building, BattleController.PlayerBuildIng);
+
+        BattleController.AddPlayerBuilding(building);
+        BattleController.StateBattle = BattleState.Fight;
+        BattleController.StateBattle = BattleState.EndFight;
+        Settle();
+        Assert.DoesNotContain(building, BattleController.PlayerBuildIng);
+
+        var hp = building.BuildingStats![StatType.Hp];
+        building.TakenDamage(0.5f);
+        Frames(30);
+        Assert.Equal(hp.initValue - 0.5f, hp.currentValue);
+        Assert.False(building.IsDie());
+        Assert.Equal(0, Logs.Count(LogLevel.Exception));
+    }
+
     private void Tap(BaseShapeItem piece)
     {
         PointerDown(ScreenOf(piece.Entity.Position));

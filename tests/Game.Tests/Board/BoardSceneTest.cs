@@ -2,6 +2,7 @@ using System.Numerics;
 using Games.Scripts.Battle;
 using Games.Scripts.Board;
 using Games.Scripts.Data;
+using Games.Scripts.Data.Model;
 using Games.Scripts.Screens;
 using Stonecrest.Content;
 using Stonecrest.Content.Scenes;
@@ -40,7 +41,7 @@ public abstract class BoardSceneTest : GameTest
 
     protected SOBuildingData Catalogue => SOBuildingData.Instance!;
 
-    /// <summary>Installs the shipped configuration, each given asset in place of the shipped one of its class, and builds the main scene without running a frame.</summary>
+    /// <summary>Installs the shipped configuration, each given asset in place of the shipped one of its class (with the tutorials done unless tutorial data is given), and builds the main scene without running a frame.</summary>
     protected void BuildScene(params DataAsset[] replacements)
     {
         var assets = new List<DataAsset>();
@@ -53,6 +54,13 @@ public abstract class BoardSceneTest : GameTest
         }
 
         assets.AddRange(replacements);
+        // a fresh save would go straight into the tutorial: unless a test hands in tutorial data, it
+        // plays as someone past the tutorials still on the first level (kept in memory only)
+        if (!replacements.Any(r => r is SOTutorialBeginGameData))
+        {
+            PlayerModel.GamePlayData.CurrentMission = 1;
+        }
+
         ConfigFiles.Install(Runtime, assets.ToArray());
         ContentBootstrap.Install(Runtime);
         Runtime.Scenes.Load(MainScene.NAME);

@@ -49,12 +49,14 @@ public class TemplateTests : BoardSceneTest
             var cells = piece.nodeOnItem;
             var min = new Vector2(cells.Min(c => c.X), cells.Min(c => c.Y));
             var max = new Vector2(cells.Max(c => c.X), cells.Max(c => c.Y));
-            var sprite = building.visualView!.levelSprites[0];
+            // a building with a rig wears its level pictures as the rig's skins
+            var rig = building.visualView!.anim?.data;
+            var pictures = rig != null ? rig.skins.Select(s => s.sprite!).ToArray() : building.visualView.levelSprites;
 
-            Assert.Equal(max - min + Vector2.One, sprite.WorldSize);
+            Assert.Equal(max - min + Vector2.One, pictures[0].WorldSize);
             Assert.Equal(new Vector3((min + max) / 2f, 0f), piece.visual!.LocalPosition);
             // the blocker never merges, so it has one picture for every level
-            Assert.Equal(info.buildingType == BuildingType.Blocker ? 1 : 3, building.visualView.levelSprites.Distinct().Count());
+            Assert.Equal(info.buildingType == BuildingType.Blocker ? 1 : 3, pictures.Distinct().Count());
             Assert.Contains(new Stonecrest.Engine.Mathx.Int2(0, 0), cells);
         }
     }

@@ -160,6 +160,11 @@ public class UiGalleryTests : GameTest
         // the tab bar stands in the safe area, and the overlays are there for toasts and flashes
         var safe = Runtime.Scenes.FindEntity("Navigation Bar")!.Parent!.GetComponent<SafeArea>()!;
         Assert.Equal((false, true), (safe.includeBottom, safe.includeTop));
+        // so do the HUDs: the build bar at the foot, the battle bar at the top
+        var buildSafe = Runtime.Scenes.FindEntity("Build HUD")!.GetComponent<SafeArea>()!;
+        Assert.Equal((false, true), (buildSafe.includeBottom, buildSafe.includeTop));
+        var battleSafe = Runtime.Scenes.FindEntity("Battle HUD")!.GetComponent<SafeArea>()!;
+        Assert.Equal((true, false), (battleSafe.includeBottom, battleSafe.includeTop));
         Assert.NotNull(Toast.Instance.prefabItem);
         Assert.Equal(2, FlashPanelMediator.Instance.imMats.Length);
     }

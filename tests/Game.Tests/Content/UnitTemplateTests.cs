@@ -37,6 +37,30 @@ public class UnitTemplateTests : BoardSceneTest
     }
 
     [Fact]
+    public void Every_shooter_lands_its_shot_from_the_edge_of_its_reach_on_the_fastest_runner_in_under_half_its_life()
+    {
+        var enemies = SOEnemyData.Instance!.soEnemyInfos[0].unitEnemy;
+        var friends = SOPlayerData.Instance!.soEnemyInfos[0].unitPlayer;
+        var fastest = enemies.Max(e => e.baseStatInfo.GetStatInitValue(StatType.MoveSpeed));
+        var shooters = new List<(string Who, float Range, BaseProjectile Shot)>();
+        foreach (var record in enemies.Cast<UnitInfo>().Concat(friends))
+        {
+            if (record.prefabUnit.Asset!.fsm!.heroStates.OfType<BaseFarAttackState>().FirstOrDefault() is { } far)
+            {
+                shooters.Add((record.prefabUnit.Key, record.baseStatInfo.GetStatInitValue(StatType.Range), far.projectilePrefab!));
+            }
+        }
+
+        var sling = (BuildingSlingShot)Catalogue.buildingData[5].buildingPrefab.Asset!;
+        shooters.Add(("sling shot", Catalogue.buildingData[5].statBuildingInfo!.GetStatInitValue(StatType.Range), sling.projectilePrefab!));
+
+        // the archer, the mage, the spear thrower and the sling shot at least
+        Assert.True(shooters.Count >= 4);
+        Assert.All(shooters, s => Assert.True(s.Range / (s.Shot.data.moveSpeed - fastest) < s.Shot.data.lifeTime / 2f, s.Who));
+        Assert.All(shooters, s => Assert.NotNull(s.Shot.data.hitFx));
+    }
+
+    [Fact]
     public void Elites_stand_taller_than_the_common_kinds_and_bosses_tallest_of_all()
     {
         var heights = new Dictionary<EnemyUnitType, List<float>>();
@@ -65,7 +89,8 @@ public class UnitTemplateTests : BoardSceneTest
         Assert.NotNull(battle.VfxEnemyUnitOnHit.Asset);
         Assert.NotNull(battle.VfxPlayerUnitOnHit.Asset);
         var data = UnitTemplates.LoadData();
-        Assert.All(data.projectiles, p => Assert.IsType<BaseProjectile>(AssetCatalog.Current.LoadNow<BaseProjectile>(p.key)));
+        // a splashing shot is an AoeProjectile, any other a plain one
+        Assert.All(data.projectiles, p => Assert.IsType(p.aoe ? typeof(AoeProjectile) : typeof(BaseProjectile), AssetCatalog.Current.LoadNow<BaseProjectile>(p.key)));
         Assert.All(data.effects, e => Assert.NotNull(AssetCatalog.Current.LoadNow<Entity>(e.key)!.GetComponent<EffectFade>()));
         Assert.All(SOCampaign.Instance!.LevelViewInfos, v => Assert.NotNull(v.BgSprite.Asset));
         Assert.Equal(0, ErrorCount);

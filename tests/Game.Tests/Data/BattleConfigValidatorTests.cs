@@ -15,6 +15,9 @@ public class BattleConfigValidatorTests : GameTest
     private const string ENEMIES = "SOEnemyData.json";
     private const string BUFFS = "SOEnemyWaveBuff.json";
     private const string PLAYERS = "SOPlayerData.json";
+    private const string BUILDINGS = "SOBuildingData.json";
+    private const string SLING_ROW = "buildingData[5] (Sling Shot)";
+    private const string TRAP_ROW = "buildingData[6] (Spike Trap)";
 
     [Theory]
     [InlineData("enemy id not in the catalogue", CAMPAIGN, "campaignLevels[2].waves[1].enemySpawns[0]", "idEnemy")]
@@ -46,6 +49,10 @@ public class BattleConfigValidatorTests : GameTest
     [InlineData("friendly unit no spawner releases", PLAYERS, "soEnemyInfos[0] (Friends).unitPlayer[2]", "id")]
     [InlineData("friendly unit unlike its spawner's", PLAYERS, "soEnemyInfos[0] (Friends).unitPlayer[1]", "baseStatInfo")]
     [InlineData("spawner unit missing from the friendly catalogue", PLAYERS, "soEnemyInfos[0] (Friends)", "unitPlayer")]
+    [InlineData("cool-down of zero", BUILDINGS, SLING_ROW, "statBuildingInfo.Cd")]
+    [InlineData("negative reach", BUILDINGS, SLING_ROW, "statBuildingInfo.Range")]
+    [InlineData("strike period that is not a number", BUILDINGS, TRAP_ROW, "statBuildingInfo.DmgInterval")]
+    [InlineData("endless unit capacity", BUILDINGS, "buildingData[1] (Barracks)", "statBuildingInfo.MaxUnit")]
     public void A_broken_rule_names_its_file_row_and_field(string rule, string file, string row, string field)
     {
         var files = ConfigFiles.LoadAll();
@@ -230,10 +237,100 @@ public class BattleConfigValidatorTests : GameTest
             case "spawner unit missing from the friendly catalogue":
                 Get<SOPlayerData>(files).soEnemyInfos[0].unitPlayer = friends.Where(f => f.id != 3).ToArray();
                 break;
+            case "cool-down of zero":
+                BuildingStat(files, 5, StatType.Cd).initValue = 0f;
+                break;
+            case "negative reach":
+                BuildingStat(files, 5, StatType.Range).initValue = -1f;
+                break;
+            case "strike period that is not a number":
+                BuildingStat(files, 6, StatType.DmgInterval).initValue = float.NaN;
+                break;
+            case "endless unit capacity":
+                BuildingStat(files, 1, StatType.MaxUnit).initValue = float.PositiveInfinity;
+                break;
             default:
                 throw new ArgumentException("no such rule: " + rule);
         }
     }
+
+    [Theory]
+    [InlineData("castle class on another row", "buildingData[3] (Wooden Fence)", "only the castle's row carries the castle")]
+    [InlineData("plain class on the castle row", "buildingData[0] (Castle)", "only the castle's row carries the castle")]
+    [InlineData("spawner class on another row", "buildingData[8] (Stone Wall)", "spawner rows carry spawners")]
+    [InlineData("sling shot without its reach", SLING_ROW, "Range")]
+    [InlineData("sling shot attack without its event", SLING_ROW, "the 'Attack' motion has no \"Attack\" event")]
+    [InlineData("sling shot without a stone", SLING_ROW, "has no projectile to shoot")]
+    [InlineData("sling shot cooling down before its shot", SLING_ROW, "not longer than")]
+    [InlineData("trap without its retraction", TRAP_ROW, "its rig has no 'Retract' motion")]
+    [InlineData("trap without a rig", TRAP_ROW, "has no rig to play 'Thrust'")]
+    public void A_broken_building_template_is_named_by_its_catalogue_row(string rule, string row, string message)
+    {
+        var files = ConfigFiles.LoadAll();
+        ConfigFiles.Install(Runtime, files.Select(f => f.Asset).ToArray());
+        ContentBootstrap.Install(Runtime);
+        var catalog = AssetCatalog.Current;
+        var buildings = Get<SOBuildingData>(files).buildingData;
+        var replaced = new Dictionary<string, object?>();
+        var sling = catalog.LoadNow<BaseBuilding>(buildings[5].buildingPrefab.Key)!;
+        var trap = catalog.LoadNow<BaseBuilding>(buildings[6].buildingPrefab.Key)!;
+        switch (rule)
+        {
+            case "castle class on another row":
+                replaced[buildings[3].buildingPrefab.Key] = buildings[0].buildingPrefab.Asset;
+                break;
+            case "plain class on the castle row":
+                replaced[buildings[0].buildingPrefab.Key] = buildings[3].buildingPrefab.Asset;
+                break;
+            case "spawner class on another row":
+                replaced[buildings[8].buildingPrefab.Key] = buildings[1].buildingPrefab.Asset;
+                break;
+            case "sling shot without its reach":
+                buildings[5].statBuildingInfo!.stats.RemoveAll(st => st.statType == StatType.Range);
+                break;
+            case "sling shot attack without its event":
+                sling.visualView!.anim!.data = WithoutMarkers(sling.visualView.anim.data!);
+                break;
+            case "sling shot without a stone":
+                ((BuildingSlingShot)sling).projectilePrefab = null;
+                break;
+            case "sling shot cooling down before its shot":
+                buildings[5].statBuildingInfo!.GetStat(StatType.Cd)!.initValue = 0.2f;
+                break;
+            case "trap without its retraction":
+                trap.visualView!.anim!.data!.motions.RemoveAll(m => m.name == MotionNames.RETRACT);
+                break;
+            case "trap without a rig":
+                trap.visualView!.anim = null;
+                break;
+        }
+
+        var errors = ConfigValidator.Validate(files, key => replaced.TryGetValue(key, out var template) ? template : catalog.LoadNow<object>(key));
+
+        Assert.Contains(errors, e => e.File == BUILDINGS && e.Row == row && e.Message.Contains(message, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("a splashing enemy shot", "an enemy's shot may not splash")]
+    [InlineData("a ranged enemy without its shot", "has no projectile")]
+    public void A_shooter_template_breaking_the_shot_rules_is_named_by_its_record(string rule, string message)
+    {
+        var files = ConfigFiles.LoadAll();
+        var thrower = Get<SOEnemyData>(files).soEnemyInfos[0].unitEnemy[2];
+        ConfigFiles.Install(Runtime, files.Select(f => f.Asset).ToArray());
+        ContentBootstrap.Install(Runtime);
+        var catalog = AssetCatalog.Current;
+        var unit = catalog.LoadNow<BaseCharacter>(thrower.prefabUnit.Key)!;
+        var far = unit.fsm!.heroStates.OfType<BaseFarAttackState>().Single();
+        far.projectilePrefab = rule == "a splashing enemy shot" ? catalog.LoadNow<BaseProjectile>("projectile/mage_bolt") : null;
+
+        var errors = ConfigValidator.Validate(files, key => catalog.LoadNow<object>(key));
+
+        Assert.Contains(errors, e => e.File == ENEMIES && e.Row == "soEnemyInfos[0] (Enemies).unitEnemy[2]" && e.Field == "prefabUnit" && e.Message.Contains(message, StringComparison.Ordinal));
+    }
+
+    private static BaseStat BuildingStat(List<ConfigFile> files, int row, StatType type) =>
+        Get<SOBuildingData>(files).buildingData[row].statBuildingInfo!.GetStat(type)!;
 
     private static T Get<T>(List<ConfigFile> files) => (T)(object)files.Single(f => f.Asset is T).Asset;
 }

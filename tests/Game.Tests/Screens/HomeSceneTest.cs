@@ -57,7 +57,13 @@ public abstract class HomeSceneTest : BattleSceneTest
     protected void FightTheWave()
     {
         Tap(BuildHud.fightBtn!);
-        for (var offers = 0; offers < 20; offers++)
+        FightToTheEnd();
+    }
+
+    /// <summary>Runs the fight until the next build phase or an end-of-level popup, taking the first card of each perk offer.</summary>
+    protected void FightToTheEnd()
+    {
+        for (var offers = 0; offers < 30; offers++)
         {
             Runtime.RunUntil(() => BattleController.StateBattle == BattleState.EndFight || ResultShown != null || UIPopup<PerkSelectPopup>.IsOpened(), 60 * 60 * 5);
             if (!UIPopup<PerkSelectPopup>.IsOpened())
