@@ -1,5 +1,8 @@
 using Games.Scripts.Battle;
 using Games.Scripts.Board;
+using Games.Scripts.Data.Model;
+using Games.Scripts.Screens;
+using Games.Scripts.Ui;
 using Stonecrest.Content;
 using Stonecrest.Content.Scenes;
 using Stonecrest.Engine.Core;
@@ -7,7 +10,8 @@ using Stonecrest.Engine.Core;
 namespace Stonecrest.Soak;
 
 /// <summary>
-/// Plays the real game headless from its loading scene with a fresh save, the monkey on the
+/// Plays the real game headless from its loading scene with a fresh save (odd seeds) or one past
+/// the first level (even seeds), the monkey on the
 /// pointer, checking every frame. The loading scene reads the bundles on worker threads, so its
 /// frames vary from run to run; its gestures draw on a stream of their own, and the main scene's
 /// frames, counted from its opening, replay exactly for a seed.
@@ -22,6 +26,13 @@ public static class SoakRun
         var sink = new SoakLogSink();
         var checks = new SoakChecks(designed);
         using var runtime = new Runtime(new RuntimeOptions { Seed = seed, LogSinks = new[] { sink } });
+        // the first level's tutorial holds a fresh save until its steps are followed: every other
+        // seed plays from a save past it, so fights, wins and losses are met as often as the tutorial
+        if (seed % 2 == 0)
+        {
+            PlayerModel.GamePlayData.CurrentLevel = 1;
+        }
+
         ContentBootstrap.Install(runtime);
         runtime.Scenes.Load(ContentBootstrap.StartSceneName);
 
@@ -60,7 +71,7 @@ public static class SoakRun
             if (escaped != null || !checks.CheckFrame(runtime, sink))
             {
                 result.Frames = frame + 1;
-                result.Violation = Report(seed, frame, "main scene", escaped ?? string.Join("\n", checks.Found), monkey);
+                result.Violation = Report(seed, frame, "main scene", escaped ?? string.Join("\n", checks.Found), monkey) + "\n  then: " + Scene();
                 break;
             }
 
@@ -134,6 +145,16 @@ public static class SoakRun
         state = state * 131 + row;
         state = state * 131 + BattleController.Characters.Count;
         return unchecked(hash * 1_000_003 + state);
+    }
+
+    // what stood when the promise broke, to read beside the gestures
+    private static string Scene()
+    {
+        var tutorial = TutorialController.HasInstance ? TutorialController.Instance.CurrentStep != null ? "a tutorial step runs" : "no tutorial step" : "no tutorial";
+        var popups = string.Join(", ", UIPopup.ActivePopups.Select(p => p.Name));
+        var board = GridController.HasInstance ? string.Join(", ", GridController.Instance.GearItems.Select(p => p.Name)) : "-";
+        var row = LootArea.HasInstance ? string.Join(", ", LootArea.Instance.Buildings.Select(p => p.Name)) : "-";
+        return $"{BattleController.StateBattle}, {tutorial}, popups [{popups}], board [{board}], row [{row}]";
     }
 
     private static string Report(int seed, int frame, string where, string what, Monkey monkey) =>
