@@ -23,6 +23,22 @@ public static class Program
             return 0;
         }
 
+        if (args.Length > 0 && args[0] == SpecialFightFrames.NAME)
+        {
+            RunSpecialFight(args.Length > 1 && int.TryParse(args[1], out var specialFrames) ? specialFrames : 600);
+            return 0;
+        }
+
+        if (args.Length > 0 && args[0] == CampaignBalance.NAME)
+        {
+            return CampaignBalance.Run(args[1..]);
+        }
+
+        if (args.Length > 0 && args[0] == CampaignBalance.SAVE)
+        {
+            return CampaignBalance.WriteSave(args[1..]);
+        }
+
         // the buildings' fight frame alone, for a longer look or a profiler
         if (args.Length > 0 && args[0] == "buildings")
         {
@@ -101,6 +117,7 @@ public static class Program
         ReportHits(HitFeedbackFrames.Measure(frames));
         ReportTutorial(TutorialFrames.Measure(frames));
         RunFight(frames);
+        RunSpecialFight(frames);
         return 0;
     }
 
@@ -149,6 +166,15 @@ public static class Program
             var (gameSeconds, wallMs, won) = FightFrames.SimulateLevel(level);
             Console.WriteLine($"level {level + 1} simulated at 1/60 s frames: {gameSeconds:F0} s of game in {wallMs:F0} ms = {gameSeconds * 1000.0 / wallMs:F0}x real time ({(won ? "won" : "lost")})");
         }
+    }
+
+    private static void RunSpecialFight(int frames)
+    {
+        var fight = SpecialFightFrames.Measure(300, 900, frames);
+        Console.WriteLine($"fight frame, 300 units, slimes bursting and the shaman king summoning, warm pools: {fight.MeanMs:F3} ms/frame = {fight.MeanMs / FRAME_BUDGET_MS:P1} of budget "
+            + $"(worst {fight.WorstMs:F3} ms), {fight.BytesPerFrame} B allocated/frame ({fight.TotalBytes} B over {frames} frames, worst frame {fight.WorstBytes} B; "
+            + $"{fight.RoundBytes} B in a frame with kills and a burst, {fight.CalmBytes} B in the others); "
+            + $"{fight.Units} units at the end, {fight.Splits} slimes burst and {fight.Summons} imps summoned while measured");
     }
 
     private static int IntArg(string[] args, int index, int fallback) =>

@@ -45,12 +45,18 @@ public sealed class UnitKindData
     /// <summary>Seconds into the attack motion at which the blow lands.</summary>
     public float attackEventAt = 0.4f;
 
+    /// <summary>Name of the attack motion; a name with "throw" in it reads as a throw.</summary>
+    public string attackMotion = "Attack";
+
     /// <summary>Catalogue key of the projectile a ranged unit fires; empty for melee.</summary>
     public string projectile = "";
 
     /// <summary>Where shots start and hits aim, as a share of the height.</summary>
     public float shootHeight = 0.6f;
     public float aimHeight = 0.5f;
+
+    /// <summary>World distance ahead of the body's middle at which shots start (a thrower's hand).</summary>
+    public float shootAhead;
 
     /// <summary>Sound of a blow, by clip kind; empty for none.</summary>
     public string attackSound = "";
@@ -59,6 +65,67 @@ public sealed class UnitKindData
     public string attackEffect = "";
 
     public string deathEffect = "";
+
+    /// <summary>A bomb thrower: the bomb shows in its hand until the throw and is back after each throw.</summary>
+    public bool carriesExplosive;
+
+    /// <summary>A minor enemy that pops in with this effect where it appears; empty for none.</summary>
+    public string appearEffect = "";
+
+    /// <summary>Bursts into smaller enemies when it dies; none for a plain death.</summary>
+    public SplitKindData? split;
+
+    /// <summary>The summoner boss: summons minor enemies, carries a glowing staff ball and falls when it dies.</summary>
+    public SummonKindData? summon;
+}
+
+/// <summary>How a splitting enemy bursts.</summary>
+public sealed class SplitKindData
+{
+    /// <summary>Enemy id of the splits in the enemy catalogues.</summary>
+    public int enemyId = 5;
+    public int count = 3;
+
+    /// <summary>Height of the split point as a share of the unit's height.</summary>
+    public float pointHeight = 0.1f;
+
+    /// <summary>Burst over the body; empty for none.</summary>
+    public string effect = "";
+
+    /// <summary>Sound of the burst by clip kind; empty for none.</summary>
+    public string sound = "";
+}
+
+/// <summary>How the summoner boss summons and dies.</summary>
+public sealed class SummonKindData
+{
+    /// <summary>The summon motion, played once; the minions appear at its "Attack" event.</summary>
+    public string motion = "Summon";
+    public float seconds = 1.2f;
+    public float eventAt = 0.6f;
+
+    /// <summary>Enemy id of the minions in the enemy catalogues.</summary>
+    public int enemyId = 8;
+    public int count = 2;
+
+    /// <summary>Seconds of scaled time from one summon to the next.</summary>
+    public float delay = 5f;
+
+    /// <summary>World distance of the summon point in front of the boss's feet (down the field).</summary>
+    public float pointAhead = 0.8f;
+
+    /// <summary>Effect over the boss as it summons; empty for none.</summary>
+    public string effect = "";
+    public string sound = "";
+
+    /// <summary>Sound of the boss's fall by clip kind; empty for none.</summary>
+    public string deathSound = "";
+
+    /// <summary>The staff ball's picture (a battle effect's art), its world size, and how much it swells as it glows, with the seconds of one swell.</summary>
+    public string staffBall = "staff_ball";
+    public float staffBallSize = 0.5f;
+    public float staffBallPulse = 0.12f;
+    public float staffBallPulseSeconds = 1.2f;
 }
 
 /// <summary>One projectile template: its flight, its hit and the trail it leaves.</summary>

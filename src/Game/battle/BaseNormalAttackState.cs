@@ -71,8 +71,7 @@ public class BaseNormalAttackState : BaseState
             return;
         }
 
-        rig.State.ClearTracks();
-        _entry = rig.PlayGetTrackEntry(0, animName, true, true);
+        _entry = PlayAttackMotion(rig);
         if (_entry != null)
         {
             _entry.MarkerReached.AddListener(_onMarker ??= OnMarker);
@@ -110,6 +109,19 @@ public class BaseNormalAttackState : BaseState
         }
     }
 
+    /// <summary>The attack motion, looping on track 0 from a clean track.</summary>
+    protected virtual MotionEntry? PlayAttackMotion(RigAnimator rig)
+    {
+        rig.State.ClearTracks();
+        return rig.PlayGetTrackEntry(0, animName, true, true);
+    }
+
+    /// <summary>The motion's "Attack" event: the blow.</summary>
+    protected virtual void OnAttackEvent() => NormalAttack();
+
+    /// <summary>A loop of the motion ended: the state may be left.</summary>
+    protected virtual void OnAttackLoop() => OnExitState();
+
     public override void OnExitState()
     {
         IsCanExitState = true;
@@ -142,7 +154,7 @@ public class BaseNormalAttackState : BaseState
     {
         if (entry == _entry && marker.name == EventNames.AttackEvent)
         {
-            NormalAttack();
+            OnAttackEvent();
         }
     }
 
@@ -150,7 +162,7 @@ public class BaseNormalAttackState : BaseState
     {
         if (entry == _entry)
         {
-            OnExitState();
+            OnAttackLoop();
         }
     }
 }

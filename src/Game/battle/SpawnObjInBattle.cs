@@ -128,41 +128,10 @@ public sealed class SpawnObjInBattle : Component
             return;
         }
 
-        var catalogue = SOEnemyData.Instance?.CurrentSoEnemyUnitInfo;
-        if (catalogue == null)
+        if (BattleController.SpawnEnemy(idEnemy, GetRandomPointEnemy(), out var why) == null)
         {
-            Skip(idEnemy, "there is no enemy catalogue");
-            return;
+            Skip(idEnemy, why);
         }
-
-        if (!catalogue.UnitInfos.TryGetValue(idEnemy, out var record))
-        {
-            Skip(idEnemy, $"the enemy catalogue '{catalogue.name}' has no such id");
-            return;
-        }
-
-        var template = record.prefabUnit.Asset;
-        if (!template.Exists())
-        {
-            Skip(idEnemy, $"its template '{record.prefabUnit.Key}' is missing");
-            return;
-        }
-
-        var unit = TeskPool.Spawn(template!, characterHolder);
-        unit.Entity.Position = GetRandomPointEnemy();
-        try
-        {
-            unit.OnCreate();
-        }
-        catch (Exception ex) when (ex is ArgumentException or KeyNotFoundException or InvalidOperationException)
-        {
-            // a broken record must not end the wave's routine: that enemy is left out
-            TeskPool.DeSpawn(unit, 0f);
-            Skip(idEnemy, $"it could not be created ({ex.Message})");
-            return;
-        }
-
-        BattleController.AddCharacter(unit);
     }
 
     public System.Numerics.Vector3 GetRandomPointEnemy() => new(Rand.Range(spawnMinX, spawnMaxX), spawnY, 0f);

@@ -246,6 +246,7 @@ public static partial class ConfigValidator
 
                 CheckUnitStats(file, row, "baseStatInfo", record.baseStatInfo, _enemyStats, errors);
                 CheckUnitTemplate(file, row, "prefabUnit", record, TeamId.Enemy, record.enemyUnitType, loadTemplate, errors);
+                CheckSpawnedKinds(file, row, record, catalogue, loadTemplate, errors);
             }
         }
     }
@@ -391,12 +392,7 @@ public static partial class ConfigValidator
             return;
         }
 
-        var unit = loadTemplate(key) switch
-        {
-            BaseCharacter character => character,
-            Entity entity => entity.GetComponent<BaseCharacter>(),
-            _ => null,
-        };
+        var unit = TemplateOf(record, loadTemplate);
         if (unit == null)
         {
             errors.Add(new ConfigError(file, row, field, $"'{key}' is no registered unit template"));
@@ -456,6 +452,8 @@ public static partial class ConfigValidator
         {
             errors.Add(new ConfigError(file, row, field, $"{where} has no Idle state, which every unit starts in"));
         }
+
+        CheckBossStates(file, row, field, where, unit, errors);
     }
 
     private static bool HasMarker(RigMotion motion, string name)

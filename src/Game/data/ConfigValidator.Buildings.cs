@@ -151,7 +151,10 @@ public static partial class ConfigValidator
         return -1f;
     }
 
-    /// <summary>A ranged state fires a shot; only the player's side splashes, so an enemy's shot never hits its own.</summary>
+    /// <summary>
+    /// A ranged state fires a shot; only the player's side and the enemies' bomb throwers splash. A
+    /// splash strikes the target's side, so an enemy's bomb never hits its own.
+    /// </summary>
     private static void CheckShooter(string file, string row, string field, string where, BaseCharacter unit, TeamId team, List<ConfigError> errors)
     {
         foreach (var state in unit.fsm?.heroStates ?? new List<BaseState>())
@@ -165,7 +168,7 @@ public static partial class ConfigValidator
             {
                 errors.Add(new ConfigError(file, row, field, $"{where}: the ranged {state.StateID} state has no projectile"));
             }
-            else if (far.projectilePrefab is AoeProjectile && team != TeamId.Player)
+            else if (far.projectilePrefab is AoeProjectile && team != TeamId.Player && far is not ExplosiveFarAttackState)
             {
                 errors.Add(new ConfigError(file, row, field, $"{where}: an enemy's shot may not splash"));
             }

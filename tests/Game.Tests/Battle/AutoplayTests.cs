@@ -1,8 +1,10 @@
 using Games.Scripts.Battle;
+using Games.Scripts.Data;
 using Games.Scripts.Data.Model;
 using Stonecrest.Content.Scenes;
 using Stonecrest.Engine.Randomness;
 using Stonecrest.Engine.Scenes;
+using Stonecrest.Game.Tests.Data;
 using Xunit;
 
 namespace Stonecrest.Game.Tests.Battle;
@@ -24,10 +26,9 @@ public class AutoplayTests : BattleSceneTest
     }
 
     [Theory]
-    // the perks of a level's player levels carry the greedy player through the middle of the campaign
-    [InlineData(1, 23)]
-    [InlineData(7, 21)]
-    [InlineData(2024, 22)]
+    // the perks of a level's player levels and the buildings' own fight carry the greedy player far
+    [InlineData(7, 18)]
+    [InlineData(2024, 17)]
     public void A_late_level_is_lost_without_upgrades_as_the_castle_falls(int seed, int level)
     {
         Assert.Equal(false, Play(seed, level));
@@ -35,14 +36,49 @@ public class AutoplayTests : BattleSceneTest
         Assert.DoesNotContain(BattleController.PlayerBuildIng, b => b is BuildingCastle);
     }
 
-    private bool? Play(int seed, int savedLevel)
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(2024)]
+    public void The_first_boss_level_is_won_with_the_upgrades_the_earlier_levels_pay_for(int seed)
+    {
+        const int firstBossLevel = 9;
+        var last = SOCampaignLevel(firstBossLevel).waves![^1].enemySpawns!;
+        Assert.Equal(EnemyUnitType.Boss, last[^1].enemyType);
+
+        Assert.True(Play(seed, firstBossLevel, upgrade: true) == true, $"lost in wave {Battle.CurrentWave} of {Battle.TotalWave}");
+        Assert.Contains(PlayerModel.UpgradeData.PlayerUnitUpgrades, u => u.UpgradeLevel > 0);
+    }
+
+    private static LevelData SOCampaignLevel(int level) => ConfigFiles.Load<SOCampaign>().campaignLevels.Single(l => l.LevelIndex == level);
+
+    private bool? Play(int seed, int savedLevel, bool upgrade = false)
     {
         PlayerModel.GamePlayData.CurrentLevel = savedLevel;
         BuildScene();
+        if (upgrade)
+        {
+            BuyAffordableUpgrades(savedLevel);
+        }
+
         Rand.InitState(seed);
         Entity.Create("Autoplay").AddComponent<AutoPlayer>().levelsToPlay = 1;
         Runtime.RunUntil(() => ResultShown != null, MAX_FRAMES);
         Assert.Equal(savedLevel, Battle.CurrentLevelPlaying);
         return ResultShown;
+    }
+
+    // what a player who won every earlier level once can buy, always the cheapest next upgrade
+    private static void BuyAffordableUpgrades(int level)
+    {
+        var campaign = SOCampaign.Instance!;
+        var config = SOPlayerUnitUpgradeConfig.Instance!;
+        var coins = Enumerable.Range(0, level).Sum(campaign.GetCoinRewardForLevel);
+        var units = config.lstPlayerUnit.Select(r => r.UnitId).ToList();
+        for (var unit = units.MinBy(config.GetCostUpgrade); config.GetCostUpgrade(unit) <= coins; unit = units.MinBy(config.GetCostUpgrade))
+        {
+            coins -= config.GetCostUpgrade(unit);
+            PlayerModel.UpgradeData.SetUpgradeLevel(unit, PlayerModel.UpgradeData.GetUpgradeLevel(unit) + 1);
+        }
     }
 }

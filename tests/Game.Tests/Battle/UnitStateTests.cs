@@ -1,5 +1,7 @@
 using System.Numerics;
 using Games.Scripts.Battle;
+using Games.Scripts.Data;
+using Games.Scripts.Data.Model;
 using Stonecrest.Engine.Animation;
 using Xunit;
 
@@ -221,6 +223,23 @@ public class UnitStateTests : BattleSceneTest
     {
         unit.Target = target;
         unit.CalculateDestination();
+    }
+
+    [Fact]
+    public void A_unit_already_fighting_keeps_its_stats_after_an_upgrade_and_the_next_one_made_has_the_upgraded_ones()
+    {
+        var before = Spawn(SWORDSMAN, -2f, 12f);
+        var (hp, atk) = (before.CharacterStats[StatType.Hp].currentValue, before.CharacterStats[StatType.Atk].currentValue);
+
+        PlayerModel.UpgradeData.IncrementUpgradeLevel(before.IdCharacter);
+        Frames(2);
+        var after = Spawn(SWORDSMAN, 2f, 12f);
+
+        Assert.Equal((hp, atk), (before.CharacterStats[StatType.Hp].currentValue, before.CharacterStats[StatType.Atk].currentValue));
+        var scale = SOPlayerUnitUpgradeConfig.Instance!;
+        Assert.Equal(hp * scale.GetScaleHp(before.IdCharacter), after.CharacterStats[StatType.Hp].currentValue, 3);
+        Assert.Equal(atk * scale.GetScaleAtk(before.IdCharacter), after.CharacterStats[StatType.Atk].currentValue, 3);
+        Assert.True(after.CharacterStats[StatType.Hp].currentValue > hp);
     }
 
     private int ActiveEffects() => Runtime.Scenes.FindAll<Stonecrest.Content.Templates.EffectFade>().Count(e => e.Entity.ActiveInHierarchy);

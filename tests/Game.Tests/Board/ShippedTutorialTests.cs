@@ -22,7 +22,7 @@ public class ShippedTutorialTests : BoardSceneTest
         var texts = _data.tutorials.SelectMany(t => t.stepInfos).Where(s => s.isTalk).Select(s => s.destinationTalk);
         Assert.Equal(new[]
         {
-            @"Welcome, commander!\nDrag the Barracks onto the marked cell.",
+            @"Welcome, commander!\nDrag the Barracks where the hand shows.",
             @"Fences hold the enemy back.\nPut this one here.",
             @"Ready? Tap FIGHT\nto meet the first wave!",
             @"Equal buildings merge into a stronger one.\nDrop the new Barracks onto yours!",

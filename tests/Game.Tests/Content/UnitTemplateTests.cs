@@ -13,7 +13,7 @@ namespace Stonecrest.Game.Tests.Content;
 public class UnitTemplateTests : BoardSceneTest
 {
     private static readonly string[] _friends = { "swordsman", "archer", "knight", "mage" };
-    private static readonly string[] _enemies = { "goblin", "wolf_rider", "spear_thrower", "ogre", "orc_brute", "slimeling", "warlord", "imp" };
+    private static readonly string[] _enemies = { "goblin", "wolf_rider", "spear_thrower", "ogre", "orc_brute", "slimeling", "warlord", "imp", "slime", "bomber", "shaman_king" };
 
     public UnitTemplateTests() => BuildScene();
 
@@ -25,11 +25,24 @@ public class UnitTemplateTests : BoardSceneTest
             var unit = AssetCatalog.Current.LoadNow<BaseCharacter>(kind.key)!;
             var rig = unit.skeletonAnimation!;
 
-            Assert.Equal(new[] { "Idle", "Move", "Attack", "Hit", "Die" }, rig.data!.motions.Select(m => m.name));
-            var attack = rig.FindMotion("Attack")!;
-            Assert.Contains(attack.markers, m => m.name == EventNames.AttackEvent && m.time > 0f && m.time < attack.duration);
-            Assert.Equal(new[] { StateID.Die, StateID.Attack, StateID.Move, StateID.Idle }, unit.fsm!.heroStates.Select(s => s.StateID));
-            Assert.Equal(kind.projectile.Length > 0, unit.fsm.heroStates[1] is BaseFarAttackState);
+            var motions = new List<string> { "Idle", "Move", kind.attackMotion, "Hit", "Die" };
+            var states = new List<StateID> { StateID.Die, StateID.Attack, StateID.Move, StateID.Idle };
+            if (kind.summon != null)
+            {
+                // the boss also summons, and tries that before its attack
+                motions.Add(kind.summon.motion);
+                states.Insert(1, StateID.Summon);
+            }
+
+            Assert.Equal(motions, rig.data!.motions.Select(m => m.name));
+            foreach (var acting in motions.Skip(2).Where(m => m != "Hit" && m != "Die"))
+            {
+                var attack = rig.FindMotion(acting)!;
+                Assert.Contains(attack.markers, m => m.name == EventNames.AttackEvent && m.time > 0f && m.time < attack.duration);
+            }
+
+            Assert.Equal(states, unit.fsm!.heroStates.Select(s => s.StateID));
+            Assert.Equal(kind.projectile.Length > 0, unit.fsm.GetState(StateID.Attack) is BaseFarAttackState);
             Assert.Equal(kind.enemy ? TeamId.Enemy : TeamId.Player, unit.teamId);
             Assert.NotNull(rig.Skin?.sprite);
             Assert.Equal(SortingLayers.UNITS, unit.sortingGroup!.SortingLayerName);
@@ -96,6 +109,39 @@ public class UnitTemplateTests : BoardSceneTest
         Assert.Equal(0, ErrorCount);
     }
 
+    [Theory]
+    [InlineData("unit/slime", "split.count")]
+    [InlineData("unit/shaman_king", "summon.count")]
+    [InlineData("unit/shaman_king", "summon.delay")]
+    public void A_negative_split_or_summon_count_or_delay_reads_as_0_with_an_error_naming_the_template_and_field(string key, string field)
+    {
+        var data = UnitTemplates.LoadData();
+        var kind = data.units.Single(u => u.key == key);
+        switch (field)
+        {
+            case "split.count":
+                kind.split!.count = -2;
+                break;
+            case "summon.count":
+                kind.summon!.count = -1;
+                break;
+            default:
+                kind.summon!.delay = -5f;
+                break;
+        }
+
+        var states = UnitTemplates.BuildUnit(kind, data.healthBar).fsm!.heroStates;
+
+        var read = field switch
+        {
+            "split.count" => states.OfType<SplittingDieState>().Single().splittingCount,
+            "summon.count" => states.OfType<Boss_SummonerState>().Single().summonCount,
+            _ => states.OfType<Boss_SummonerState>().Single().nextSummonDelay,
+        };
+        Assert.Equal(0f, read);
+        Assert.Single(Logs.Entries, e => e.Level == Stonecrest.Engine.Diagnostics.LogLevel.Error && e.Message.Contains($"'{key}'") && e.Message.Contains(field));
+    }
+
     [Fact]
     public void The_art_draws_every_kind_the_templates_ask_for()
     {
@@ -105,12 +151,12 @@ public class UnitTemplateTests : BoardSceneTest
             Assert.NotEmpty(UnitArt.Portrait(kind).Shapes);
         }
 
-        foreach (var kind in new[] { "arrow", "mage_bolt", "spear" })
+        foreach (var kind in new[] { "arrow", "mage_bolt", "spear", "bomb", "shaman_orb" })
         {
             Assert.NotEmpty(UnitArt.Projectile(kind).Shapes);
         }
 
-        foreach (var kind in new[] { "slash", "arrow_hit", "bolt_hit", "spear_hit", "death_puff", "spawn_puff" })
+        foreach (var kind in new[] { "slash", "arrow_hit", "bolt_hit", "spear_hit", "death_puff", "spawn_puff", "bomb_blast", "orb_hit", "summon_circle", "staff_ball" })
         {
             Assert.NotEmpty(UnitArt.Effect(kind).Shapes);
         }

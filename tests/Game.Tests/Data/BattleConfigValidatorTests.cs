@@ -128,6 +128,65 @@ public class BattleConfigValidatorTests : GameTest
         Assert.Contains(errors, e => e.File == ENEMIES && e.Row == "soEnemyInfos[0] (Enemies).unitEnemy[0]" && e.Field == "prefabUnit" && e.Message.Contains(message));
     }
 
+    [Theory]
+    [InlineData("split id not in the catalogue", 7, "splits into enemy 42 (miniSplitEnemyId), which the enemy catalogue 'Enemies' lacks")]
+    [InlineData("splitting into its own kind", 7, "splits into enemy 7 (miniSplitEnemyId), its own kind")]
+    [InlineData("summon id not in the catalogue", 10, "summons enemy 42 (idMiniSummon), which the enemy catalogue 'Enemies' lacks")]
+    [InlineData("boss state listing die", 10, "the boss's Idle state lists Die")]
+    [InlineData("summon motion without its event", 10, "would never summon")]
+    public void A_broken_split_summon_or_boss_state_is_named_by_the_record_that_names_its_template(string rule, int id, string message)
+    {
+        var files = ConfigFiles.LoadAll();
+        var records = Get<SOEnemyData>(files).soEnemyInfos[0].unitEnemy;
+        var index = Array.FindIndex(records, r => r.id == id);
+        ConfigFiles.Install(Runtime, files.Select(f => f.Asset).ToArray());
+        ContentBootstrap.Install(Runtime);
+        var catalog = AssetCatalog.Current;
+        var unit = catalog.LoadNow<BaseCharacter>(records[index].prefabUnit.Key)!;
+        var states = unit.fsm!.heroStates;
+        switch (rule)
+        {
+            case "split id not in the catalogue":
+                states.OfType<SplittingDieState>().Single().miniSplitEnemyId = 42;
+                break;
+            case "splitting into its own kind":
+                states.OfType<SplittingDieState>().Single().miniSplitEnemyId = id;
+                break;
+            case "summon id not in the catalogue":
+                states.OfType<Boss_SummonerState>().Single().idMiniSummon = 42;
+                break;
+            case "boss state listing die":
+                states.Single(s => s.StateID == StateID.Idle).canEnterToStates.Add(StateID.Die);
+                break;
+            case "summon motion without its event":
+                unit.skeletonAnimation!.data = WithoutMarkers(unit.skeletonAnimation.data!);
+                break;
+        }
+
+        var errors = ConfigValidator.Validate(files, key => catalog.LoadNow<object>(key));
+
+        Assert.Contains(errors, e => e.File == ENEMIES && e.Row == $"soEnemyInfos[0] (Enemies).unitEnemy[{index}]" && e.Field == "prefabUnit" && e.Message.Contains(message));
+    }
+
+    [Fact]
+    public void A_second_catalogue_without_the_kind_its_splitter_splits_into_is_an_error_of_that_catalogue()
+    {
+        var files = ConfigFiles.LoadAll();
+        var enemies = Get<SOEnemyData>(files);
+        var first = enemies.soEnemyInfos[0];
+        var second = new SOEnemyUnitInfo { name = "Night", unitEnemy = first.unitEnemy.Where(r => r.id != 5).ToArray() };
+        enemies.soEnemyInfos = new[] { first, second };
+        ConfigFiles.Install(Runtime, files.Select(f => f.Asset).ToArray());
+        ContentBootstrap.Install(Runtime);
+        var catalog = AssetCatalog.Current;
+
+        var errors = ConfigValidator.Validate(files, key => catalog.LoadNow<object>(key));
+
+        var slime = Array.FindIndex(second.unitEnemy, r => r.id == 7);
+        Assert.Contains(errors, e => e.Row == $"soEnemyInfos[1] (Night).unitEnemy[{slime}]" && e.Message.Contains("splits into enemy 5 (miniSplitEnemyId), which the enemy catalogue 'Night' lacks"));
+        Assert.DoesNotContain(errors, e => e.Row.StartsWith("soEnemyInfos[0]", StringComparison.Ordinal));
+    }
+
     private static RigData WithoutMarkers(RigData data)
     {
         var copy = new RigData { name = data.name, defaultSkin = data.defaultSkin };

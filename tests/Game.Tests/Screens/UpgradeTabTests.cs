@@ -77,6 +77,32 @@ public class UpgradeTabTests : BoardSceneTest
         Assert.All(Screen.unit_Selected_UI, t => Assert.True(Lit(t)));
     }
 
+    [Fact]
+    public void The_army_badge_at_its_fullest_swell_stands_clear_of_the_raised_home_tab_beside_it()
+    {
+        PlayerModel.PlayerCoin.Value = 1000f;
+        StartScene();
+        BackHome();
+        Assert.Same(Manager.tabs[UIManager.START_TAB], Manager.SelectedTab);
+
+        // drawn before the home tab, so any overlap would hide part of the count
+        var badge = Badge.badgeRoot!.GetComponent<UiImage>()!;
+        var pulse = badge.GetComponent<NotiScaleEffect>()!;
+        var (badgeLeft, badgeRight) = ScreenSpan(badge.Rect);
+        var swell = (badgeRight - badgeLeft) * (pulse.scaleFactor / badge.Entity.LocalScale.X - 1f) / 2f;
+        var (homeLeft, _) = ScreenSpan(Manager.tabs[UIManager.START_TAB].btn!.Entity.GetComponentInChildren<UiImage>()!.Rect);
+
+        Assert.True(badgeRight + swell < homeLeft, $"badge reaches {badgeRight + swell}, the home tab starts at {homeLeft}");
+    }
+
+    private static (float Left, float Right) ScreenSpan(UiRect rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        var canvas = rect.Canvas!;
+        return (canvas.WorldToScreen(corners[0]).X, canvas.WorldToScreen(corners[2]).X);
+    }
+
     // the way a finished level goes home: the battle ends, then the bar fades back in
     private void BackHome()
     {
