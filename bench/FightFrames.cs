@@ -173,6 +173,12 @@ public static class FightFrames
     private static List<BaseBuilding> FillBoard((int Id, int X, int Y)[] board)
     {
         var grid = GridController.Instance;
+        // the level's rocks stand where the layout wants its buildings: cleared as if bought away
+        foreach (var blocker in grid.blockerItems.ToArray())
+        {
+            blocker.RemoveShape();
+        }
+
         var size = grid.GetSlotSize();
         var catalogue = SOBuildingData.Instance!;
         foreach (var (id, x, y) in board)

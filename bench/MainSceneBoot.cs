@@ -3,8 +3,8 @@ using Games.Scripts.Board;
 using Games.Scripts.Data.Model;
 using Games.Scripts.Screens;
 using Stonecrest.Content;
-using Stonecrest.Content.Scenes;
 using Stonecrest.Engine.Core;
+using Stonecrest.Soak;
 
 namespace Stonecrest.Bench;
 
@@ -38,26 +38,5 @@ public static class MainSceneBoot
     }
 
     /// <summary>From the loading scene until the main scene is open on the home screen.</summary>
-    public static void OpenHome(Runtime runtime, DeveloperOptions? options = null)
-    {
-        if (options != null)
-        {
-            runtime.SetService(options);
-        }
-
-        ContentBootstrap.Install(runtime);
-        runtime.Scenes.Load(ContentBootstrap.StartSceneName);
-        // the loading scene reads the installed bundles on worker threads, then opens the main scene
-        var until = DateTime.UtcNow.AddSeconds(30);
-        while (runtime.Scenes.Find(MainScene.NAME) == null && DateTime.UtcNow < until)
-        {
-            runtime.Step(1.0 / 60.0);
-            Thread.Sleep(1);
-        }
-
-        if (runtime.Scenes.Find(MainScene.NAME) == null)
-        {
-            throw new InvalidOperationException("the main scene did not open within 30 s");
-        }
-    }
+    public static void OpenHome(Runtime runtime, DeveloperOptions? options = null) => HeadlessGame.OpenHome(runtime, options);
 }

@@ -75,6 +75,16 @@ public static class Program
             return 0;
         }
 
+        if (args.Length > 0 && args[0] == CampaignBench.NAME)
+        {
+            return CampaignBench.Run(args);
+        }
+
+        if (args.Length > 0 && args[0] == SoakBench.NAME)
+        {
+            return SoakBench.Run(args);
+        }
+
         if (args.Length > 0 && args[0] == TutorialFrames.NAME)
         {
             ReportTutorial(TutorialFrames.Measure(args.Length > 1 && int.TryParse(args[1], out var tutorialFrames) ? tutorialFrames : 600));

@@ -1,9 +1,7 @@
-using Games.Scripts.Data;
+using System.Runtime.ExceptionServices;
 using Raylib_cs;
 using Stonecrest.Content;
 using Stonecrest.Content.Developer;
-using Stonecrest.Content.Startup;
-using Stonecrest.Content.Templates;
 using Stonecrest.Desktop.Audio;
 using Stonecrest.Engine.Audio;
 using Stonecrest.Engine.Core;
@@ -41,7 +39,8 @@ public static class Program
             return ArtSheet.Save(options.ArtSheet);
         }
 
-        var font = WarmUp();
+        // the font's ASCII glyphs need no window: they are read while it opens
+        var font = new FontReader();
 
         var folders = DataFolders.Resolve(options.DataDir);
         var logPath = Path.Combine(folders.UserData, "logs", LOG_FILE);
@@ -56,7 +55,11 @@ public static class Program
             LogSinks = new ILogSink[] { fileLog, consoleLog },
         });
         Log.Info($"Saves in {folders.UserData}; log in {logPath}");
+        runtime.GetService<DeveloperOptions>().autoplay = options.Autoplay;
         StartupTrace.Mark("runtime");
+        // the content's registration needs no window: it runs while the window opens, and the
+        // main thread touches the runtime again only once it is done
+        var content = new ContentInstall(runtime);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -64,6 +67,7 @@ public static class Program
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Stonecrest cannot start: the window could not be opened (is OpenGL 3.3 available?)");
+            content.Wait();
             return 1;
         }
 
@@ -73,27 +77,27 @@ public static class Program
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.InitAudioDevice();
         var audio = Raylib.IsAudioDeviceReady() ? new RaylibAudioBackend() : null;
-        if (audio != null)
-        {
-            runtime.GetSystem<AudioSystem>().Backend = audio;
-        }
-        else
-        {
-            Log.Info("No audio device is ready; the game plays silently");
-        }
-
         StartupTrace.Mark("audio");
         var exitCode = 0;
+        // the renderer reads nothing of the runtime, so it is made while the content installs
         using (var renderer = new RaylibRenderer(runtime.ScreenSize, font.File))
         {
-            runtime.GetSystem<RenderSystem>();
             StartupTrace.Mark("renderer");
+            content.Wait();
+            StartupTrace.Mark("content");
+            if (audio != null)
+            {
+                runtime.GetSystem<AudioSystem>().Backend = audio;
+            }
+            else
+            {
+                Log.Info("No audio device is ready; the game plays silently");
+            }
+
+            runtime.GetSystem<RenderSystem>();
             renderer.AddPainter(new UiPainter());
             runtime.Renderer = renderer;
             renderer.AddPainter(new SkeletonPainter());
-            runtime.GetService<DeveloperOptions>().autoplay = options.Autoplay;
-            ContentBootstrap.Install(runtime);
-            StartupTrace.Mark("content");
             if (options.Dev)
             {
                 DeveloperTools.Install(runtime);
@@ -140,28 +144,37 @@ public static class Program
         return exitCode;
     }
 
-    // What takes long the first time and needs no window overlaps its opening: the font's ASCII
-    // glyphs, and the data readers and templates (mostly compiling; they read nothing but built-in
-    // data and change nothing).
-    private static FontReader WarmUp()
-    {
-        Ahead(static () => _ = ConfigJson.AssetTypeNames.Count);
-        Ahead(static () =>
-        {
-            _ = BuiltInData.PackedCatalog();
-            _ = BoardTemplates.LoadData();
-            _ = UiKitTemplates.LoadData();
-            _ = BoardShapes.Footprints.Count + BuildingTemplates.Kinds.Count;
-        });
-        return new FontReader();
-    }
-
     // a thread of its own: the thread pool would cost its own start-up first
     private static Thread Ahead(ThreadStart work)
     {
         var thread = new Thread(work) { IsBackground = true, Name = "start-up" };
         thread.Start();
         return thread;
+    }
+
+    private sealed class ContentInstall
+    {
+        private readonly Thread _thread;
+        private ExceptionDispatchInfo? _failure;
+
+        public ContentInstall(Runtime runtime) => _thread = Ahead(() =>
+        {
+            try
+            {
+                ContentBootstrap.Install(runtime);
+            }
+            catch (Exception ex)
+            {
+                _failure = ExceptionDispatchInfo.Capture(ex);
+            }
+        });
+
+        /// <summary>Returns once the content is installed; what it threw is thrown here, on the main thread.</summary>
+        public void Wait()
+        {
+            _thread.Join();
+            _failure?.Throw();
+        }
     }
 
     private sealed class FontReader

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Stonecrest.Engine.Core;
 using Stonecrest.Engine.Signals;
 using Stonecrest.Engine.Tests.Support;
@@ -136,5 +137,27 @@ public class SignalTests : EngineTest
         {
             Assert.Equal(0, _staticSignal.ListenerCount);
         }
+    }
+
+    [Fact]
+    public void A_listener_removed_after_a_dispatch_is_not_kept_alive_by_the_signal()
+    {
+        var signal = new Signal<int>();
+        var gone = ListenDispatchAndLeave(signal);
+
+        Assert.True(Collected.Is(gone), "the removed listener's target is still reachable through the signal");
+        Assert.Equal(0, signal.ListenerCount);
+    }
+
+    // in a method of its own, so no local of the test keeps the listener's target alive
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference ListenDispatchAndLeave(Signal<int> signal)
+    {
+        var target = new List<int>();
+        Action<int> listener = target.Add;
+        signal.AddListener(listener);
+        signal.Dispatch(1);
+        signal.RemoveListener(listener);
+        return new WeakReference(target);
     }
 }

@@ -1,6 +1,8 @@
 using Games.Scripts.Battle;
 using Games.Scripts.Board;
 using Games.Scripts.Core;
+using Games.Scripts.Data;
+using Games.Scripts.Data.Model;
 using Games.Scripts.Screens;
 using Games.Scripts.Ui;
 using Stonecrest.Engine.Core;
@@ -16,8 +18,10 @@ namespace Stonecrest.Content.Scenes;
 /// (nearest the castle first, the middle before the sides), merges again and presses Fight; a perk
 /// offer takes its first card and a win or lose popup is claimed, each after a moment. It drops
 /// pieces through the board's own drop, as a player's pointer does, and presses the screens' own
-/// buttons' handlers, but does not roll or sell. While a first-level tutorial runs it follows the
-/// steps instead: the hand's piece onto its cell, a tap on the framed Fight.
+/// buttons' handlers, and never sells. While a first-level tutorial runs it follows the steps
+/// instead: the hand's piece onto its cell, a tap on the framed Fight. When asked, it also re-rolls
+/// whenever the run currency pays for it, and buys unit upgrades on the upgrade screen at home
+/// before each level.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
@@ -26,6 +30,18 @@ public sealed class AutoPlayer : Component
 
     /// <summary>Levels to play before it stops; none by default.</summary>
     public int levelsToPlay = int.MaxValue;
+
+    /// <summary>Re-rolls the offers while the run currency pays for it, playing each new row.</summary>
+    public bool reroll;
+
+    /// <summary>Buys unit upgrades between levels, the cheapest first, while the coins pay.</summary>
+    public bool buyUpgrades;
+
+    // a row re-rolled this often in one build phase is enough; the price rises with each roll anyway
+    private const int MAX_ROLLS_PER_PHASE = 20;
+
+    // more upgrades than this between two levels would be a price that does not rise
+    private const int MAX_UPGRADES_AT_ONCE = 100;
 
     private int _waited;
     private int _played;
@@ -80,13 +96,18 @@ public sealed class AutoPlayer : Component
         {
             if (_played < levelsToPlay && carousel.fightBtn is { IsInteractable: true })
             {
+                if (buyUpgrades)
+                {
+                    BuyUpgrades();
+                }
+
                 carousel.OnFightBtn();
             }
 
             return;
         }
 
-        PlayBuildPhase();
+        PlayBuildPhase(reroll);
         BuildPhases++;
         var hud = _hud ??= Runtime.Current.Scenes.FindFirst<WaitFightScreen>();
         if (hud != null)
@@ -159,10 +180,61 @@ public sealed class AutoPlayer : Component
         return true;
     }
 
-    /// <summary>Merges what it can, places every offer that fits, and merges again.</summary>
-    public static void PlayBuildPhase()
+    /// <summary>Merges what it can, places every offer that fits, and merges again; with <paramref name="reroll"/>, rolls and plays the new row while the roll is paid for.</summary>
+    public static void PlayBuildPhase(bool reroll = false)
     {
         var grid = GridController.Instance;
+        PlayRow(grid);
+        var session = BattleController.RuntimeSessionStats;
+        for (var rolls = 0; reroll && session != null && session.CanReroll() && rolls < MAX_ROLLS_PER_PHASE; rolls++)
+        {
+            // what the re-roll button does
+            LootArea.Instance.SpawnBuildings();
+            PlayRow(grid);
+        }
+    }
+
+    /// <summary>Buys upgrades on the upgrade screen, the cheapest unit first, while the saved coins pay; the number bought.</summary>
+    public static int BuyUpgrades()
+    {
+        var screen = Runtime.Current.Scenes.FindFirst<UpgradeScreen>();
+        var config = SOPlayerUnitUpgradeConfig.Instance;
+        if (screen == null || config == null)
+        {
+            return 0;
+        }
+
+        var bought = 0;
+        while (bought < MAX_UPGRADES_AT_ONCE)
+        {
+            var unit = -1;
+            var price = float.PositiveInfinity;
+            foreach (var info in config.lstPlayerUnit)
+            {
+                var cost = config.GetCostUpgrade(info.UnitId);
+                if (float.IsFinite(cost) && cost < price)
+                {
+                    unit = info.UnitId;
+                    price = cost;
+                }
+            }
+
+            if (unit < 0 || !PlayerModel.CanSpendCurrency(PlayerCurrencyType.Coin, price))
+            {
+                break;
+            }
+
+            // as a player does: select the unit's tile, then press Upgrade
+            screen.UpdateUiOnUnitSelected(unit);
+            screen.OnUpgradeClick();
+            bought++;
+        }
+
+        return bought;
+    }
+
+    private static void PlayRow(GridController grid)
+    {
         MergeBoard(grid);
         var offers = new List<BaseShapeItem>(LootArea.Instance.Buildings);
         foreach (var offer in offers)

@@ -37,6 +37,7 @@ public sealed class Runtime : IDisposable
     private int _nextInstanceId;
     private bool _walkingSystems;
     private bool _disposed;
+    private readonly List<ILocal> _locals = new();
 
     public Runtime(RuntimeOptions? options = null)
     {
@@ -172,6 +173,9 @@ public sealed class Runtime : IDisposable
 
     /// <summary>Makes this runtime the one the static facades use.</summary>
     public void MakeCurrent() => _current = this;
+
+    /// <summary>A slot of <see cref="RuntimeLocal{T}"/> that holds a value of this runtime, emptied when it is disposed.</summary>
+    internal void Track(ILocal local) => _locals.Add(local);
 
     /// <summary>Advances a manual clock by <paramref name="seconds"/> and runs one frame.</summary>
     public void Step(double seconds)
@@ -466,8 +470,20 @@ public sealed class Runtime : IDisposable
         }
         finally
         {
+            foreach (var local in _locals)
+            {
+                local.Release(Id);
+            }
+
+            _locals.Clear();
             _disposed = true;
             _current = previous == this ? null : previous;
         }
+    }
+
+    /// <summary>What <see cref="RuntimeLocal{T}"/> offers the runtime its value belongs to.</summary>
+    internal interface ILocal
+    {
+        void Release(long runtimeId);
     }
 }

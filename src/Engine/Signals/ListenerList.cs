@@ -54,14 +54,14 @@ internal sealed class ListenerList<TDelegate> where TDelegate : Delegate
         }
 
         _listeners.RemoveAt(index);
-        _orderStale = true;
+        Forget();
     }
 
     public void Clear()
     {
         _listeners.Clear();
         _clearedBelow = _nextId;
-        _orderStale = true;
+        Forget();
     }
 
     /// <summary>The listeners as they stand now, in a new array.</summary>
@@ -157,6 +157,18 @@ internal sealed class ListenerList<TDelegate> where TDelegate : Delegate
         Array.Clear(_order, count, _order.Length - count);
         _orderCount = count;
         _orderStale = false;
+    }
+
+    // the last dispatch's order is let go at once when no dispatch walks it: kept until the next
+    // dispatch, it would hold a removed listener (and all it reaches) alive
+    private void Forget()
+    {
+        _orderStale = true;
+        if (_depth == 0)
+        {
+            Array.Clear(_order, 0, _orderCount);
+            _orderCount = 0;
+        }
     }
 
     private void Sync()

@@ -282,7 +282,8 @@ public sealed class UiRect : Component
 
     private void PlaceChildren(Vector2 size, Vector2 pivot)
     {
-        var children = Entity.Children;
+        // walked for every rect twice a frame: the list itself, not its read-only face, and one canvas check a child
+        var children = Entity.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i].GetComponent<UiRect>();
@@ -291,7 +292,7 @@ public sealed class UiRect : Component
                 continue;
             }
 
-            child.Place(size, pivot);
+            child.PlaceAgainst(size, pivot);
             child.PlaceChildren(child.SizeWithin(size), child._pivot);
         }
     }
@@ -318,6 +319,12 @@ public sealed class UiRect : Component
             return;
         }
 
+        PlaceAgainst(parentSize, parentPivot);
+    }
+
+    // a rect of an entity that is no root canvas
+    private void PlaceAgainst(Vector2 parentSize, Vector2 parentPivot)
+    {
         var reference = (Vector2.Lerp(_anchorMin, _anchorMax, _pivot) - parentPivot) * parentSize;
         var parent = Entity.Parent;
         var local = Entity.LocalPosition;

@@ -11,32 +11,30 @@ namespace Games.Scripts.Battle;
 /// </summary>
 public class AoeProjectile : BaseProjectile
 {
-    private readonly UnitSnapshot _splashed = new();
-
     public override void OnCollisionCharacter()
     {
         var target = TargetCharacter;
         var centre = Entity.Position;
         base.OnCollisionCharacter();
         // the target's side, never the shooter's; copied after the hit, as the field stands then
-        _splashed.Take(HitTeam == TeamId.Player ? BattleController.PlayerUnits : BattleController.EnemyUnits);
+        var splashed = UnitSnapshot.Rent(HitTeam == TeamId.Player ? BattleController.PlayerUnits : BattleController.EnemyUnits);
         try
         {
-            Splash(target, centre);
+            Splash(splashed, target, centre);
         }
         finally
         {
-            _splashed.Clear();
+            UnitSnapshot.Return(splashed);
         }
     }
 
-    private void Splash(ITargetAble? target, Vector3 centre)
+    private void Splash(UnitSnapshot splashed, ITargetAble? target, Vector3 centre)
     {
         var radius = data.radiusAoeLimit;
         var damage = CurrentDmg * damePercent * (data.percentAoeDame / 100f);
-        for (var i = 0; i < _splashed.Count; i++)
+        for (var i = 0; i < splashed.Count; i++)
         {
-            var unit = _splashed[i];
+            var unit = splashed[i];
             if (unit == null || unit == target || unit.IsDie())
             {
                 continue;

@@ -1,4 +1,5 @@
 using Stonecrest.Engine.Collections;
+using Stonecrest.Engine.Core;
 
 namespace Games.Scripts.Battle;
 
@@ -9,6 +10,9 @@ namespace Games.Scripts.Battle;
 /// </summary>
 public sealed class UnitSnapshot
 {
+    // copies lent for the length of one call, so pooled shots do not each keep a list as long as a side
+    private static readonly RuntimeLocal<Stack<UnitSnapshot>> _spares = new();
+
     private readonly List<(BaseCharacter Unit, int Life)> _units = new();
 
     public int Count => _units.Count;
@@ -34,4 +38,20 @@ public sealed class UnitSnapshot
 
     /// <summary>Lets the copied units go.</summary>
     public void Clear() => _units.Clear();
+
+    /// <summary>A copy of <paramref name="units"/> lent from the runtime's spares; a call inside the walk gets another one.</summary>
+    public static UnitSnapshot Rent(ListView<BaseCharacter> units)
+    {
+        var spares = _spares.Value ??= new Stack<UnitSnapshot>();
+        var snapshot = spares.Count > 0 ? spares.Pop() : new UnitSnapshot();
+        snapshot.Take(units);
+        return snapshot;
+    }
+
+    /// <summary>Hands a lent copy back, emptied.</summary>
+    public static void Return(UnitSnapshot snapshot)
+    {
+        snapshot.Clear();
+        (_spares.Value ??= new Stack<UnitSnapshot>()).Push(snapshot);
+    }
 }

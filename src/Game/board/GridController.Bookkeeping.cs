@@ -12,13 +12,17 @@ public sealed partial class GridController
             TeskPool.DeSpawn(slot.Entity);
         }
 
+        // each piece lets go of its cells here: its own end-of-battle listener is taken back when
+        // it is parked, so it may never run in this dispatch
         foreach (var piece in _gearItems)
         {
+            piece.SetNullCurrentNode();
             TeskPool.DeSpawn(piece.Entity);
         }
 
         foreach (var blocker in blockerItems)
         {
+            blocker.SetNullCurrentNode();
             TeskPool.DeSpawn(blocker.Entity);
         }
 

@@ -9,28 +9,29 @@ namespace Games.Scripts.Data;
 /// <summary>Decodes the configuration assets from their JSON files.</summary>
 public static class ConfigJson
 {
-    private static readonly Dictionary<string, JsonTypeInfo> _byTypeName = new(StringComparer.Ordinal)
+    // each reader is made on its first use: making all twenty costs a noticeable share of start-up
+    private static readonly Dictionary<string, Func<JsonTypeInfo>> _byTypeName = new(StringComparer.Ordinal)
     {
-        [nameof(SOBattleData)] = ConfigJsonContext.Default.SOBattleData,
-        [nameof(SOBuildingData)] = ConfigJsonContext.Default.SOBuildingData,
-        [nameof(SOShapeBuilding)] = ConfigJsonContext.Default.SOShapeBuilding,
-        [nameof(SOBuildingRollRate)] = ConfigJsonContext.Default.SOBuildingRollRate,
-        [nameof(SOPlayerUnitUpgradeConfig)] = ConfigJsonContext.Default.SOPlayerUnitUpgradeConfig,
-        [nameof(SOAdsConfig)] = ConfigJsonContext.Default.SOAdsConfig,
-        [nameof(SODailyQuestData)] = ConfigJsonContext.Default.SODailyQuestData,
-        [nameof(SONotifyConfig)] = ConfigJsonContext.Default.SONotifyConfig,
-        [nameof(SOAudioData)] = ConfigJsonContext.Default.SOAudioData,
-        [nameof(SOSoundBank)] = ConfigJsonContext.Default.SOSoundBank,
-        [nameof(PopupData)] = ConfigJsonContext.Default.PopupData,
-        [nameof(ScreenData)] = ConfigJsonContext.Default.ScreenData,
-        [nameof(SOAllPerksConfig)] = ConfigJsonContext.Default.SOAllPerksConfig,
-        [nameof(SOPlayerLevelConfig)] = ConfigJsonContext.Default.SOPlayerLevelConfig,
-        [nameof(SOBlockerConfig)] = ConfigJsonContext.Default.SOBlockerConfig,
-        [nameof(SOTutorialBeginGameData)] = ConfigJsonContext.Default.SOTutorialBeginGameData,
-        [nameof(SOCampaign)] = ConfigJsonContext.Default.SOCampaign,
-        [nameof(SOEnemyData)] = ConfigJsonContext.Default.SOEnemyData,
-        [nameof(SOEnemyWaveBuff)] = ConfigJsonContext.Default.SOEnemyWaveBuff,
-        [nameof(SOPlayerData)] = ConfigJsonContext.Default.SOPlayerData,
+        [nameof(SOBattleData)] = static () => ConfigJsonContext.Default.SOBattleData,
+        [nameof(SOBuildingData)] = static () => ConfigJsonContext.Default.SOBuildingData,
+        [nameof(SOShapeBuilding)] = static () => ConfigJsonContext.Default.SOShapeBuilding,
+        [nameof(SOBuildingRollRate)] = static () => ConfigJsonContext.Default.SOBuildingRollRate,
+        [nameof(SOPlayerUnitUpgradeConfig)] = static () => ConfigJsonContext.Default.SOPlayerUnitUpgradeConfig,
+        [nameof(SOAdsConfig)] = static () => ConfigJsonContext.Default.SOAdsConfig,
+        [nameof(SODailyQuestData)] = static () => ConfigJsonContext.Default.SODailyQuestData,
+        [nameof(SONotifyConfig)] = static () => ConfigJsonContext.Default.SONotifyConfig,
+        [nameof(SOAudioData)] = static () => ConfigJsonContext.Default.SOAudioData,
+        [nameof(SOSoundBank)] = static () => ConfigJsonContext.Default.SOSoundBank,
+        [nameof(PopupData)] = static () => ConfigJsonContext.Default.PopupData,
+        [nameof(ScreenData)] = static () => ConfigJsonContext.Default.ScreenData,
+        [nameof(SOAllPerksConfig)] = static () => ConfigJsonContext.Default.SOAllPerksConfig,
+        [nameof(SOPlayerLevelConfig)] = static () => ConfigJsonContext.Default.SOPlayerLevelConfig,
+        [nameof(SOBlockerConfig)] = static () => ConfigJsonContext.Default.SOBlockerConfig,
+        [nameof(SOTutorialBeginGameData)] = static () => ConfigJsonContext.Default.SOTutorialBeginGameData,
+        [nameof(SOCampaign)] = static () => ConfigJsonContext.Default.SOCampaign,
+        [nameof(SOEnemyData)] = static () => ConfigJsonContext.Default.SOEnemyData,
+        [nameof(SOEnemyWaveBuff)] = static () => ConfigJsonContext.Default.SOEnemyWaveBuff,
+        [nameof(SOPlayerData)] = static () => ConfigJsonContext.Default.SOPlayerData,
     };
 
     /// <summary>The class names <see cref="Decode"/> knows, each with its asset class.</summary>
@@ -44,7 +45,7 @@ public static class ConfigJson
     /// </summary>
     public static DataAsset Decode(string assetTypeName, ReadOnlySpan<byte> json, string fileName)
     {
-        if (!_byTypeName.TryGetValue(assetTypeName, out var typeInfo))
+        if (!_byTypeName.TryGetValue(assetTypeName, out var reader))
         {
             throw new ConfigFormatException(fileName, "$", $"no configuration asset class is named '{assetTypeName}'");
         }
@@ -52,7 +53,7 @@ public static class ConfigJson
         object? value;
         try
         {
-            value = JsonSerializer.Deserialize(json, typeInfo);
+            value = JsonSerializer.Deserialize(json, reader());
         }
         catch (JsonException ex)
         {

@@ -83,6 +83,25 @@ public class LevelEndTests : HomeSceneTest
         Assert.True(Manager.navigationBar!.Entity.ActiveSelf);
         Assert.Equal(1f, Manager.navigationBar.alpha);
         Assert.Equal(0, Logs.Count(LogLevel.Exception));
+        // the pieces went back to the pool: none may still hold a cell the next level builds on
+        Assert.Empty(HeldCells());
+    }
+
+    private List<string> HeldCells()
+    {
+        var held = new List<string>();
+        for (var y = 0; y < Grid.Height; y++)
+        {
+            for (var x = 0; x < Grid.Width; x++)
+            {
+                if (Grid.GetNode(x, y)?.CurrentShapeItem is { } piece)
+                {
+                    held.Add($"[{x},{y}] {piece.Name}");
+                }
+            }
+        }
+
+        return held;
     }
 
     private void FallOfTheCastle()
