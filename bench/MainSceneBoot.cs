@@ -4,6 +4,7 @@ using Games.Scripts.Data.Model;
 using Games.Scripts.Screens;
 using Stonecrest.Content;
 using Stonecrest.Engine.Core;
+using Stonecrest.Engine.Randomness;
 using Stonecrest.Soak;
 
 namespace Stonecrest.Bench;
@@ -25,6 +26,9 @@ public static class MainSceneBoot
         }
 
         OpenHome(runtime, options);
+        // the loading scene takes as many frames as its worker threads need, so a busy machine drew
+        // more numbers: from home on the run is the seed's alone
+        Rand.InitState(runtime.Options.Seed);
         if (BattleController.StateBattle == BattleState.None)
         {
             runtime.Scenes.FindFirst<WaitBattleScreen>()!.OnFightBtn();

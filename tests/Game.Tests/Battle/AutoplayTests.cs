@@ -26,9 +26,14 @@ public class AutoplayTests : BattleSceneTest
     }
 
     [Theory]
-    // the perks of a level's player levels and the buildings' own fight carry the greedy player far
+    // from the middle of the campaign on, the buildings and perks alone no longer hold
     [InlineData(7, 18)]
     [InlineData(2024, 17)]
+    [InlineData(1, 15)]
+    [InlineData(1, 19)]
+    [InlineData(7, 20)]
+    [InlineData(2024, 21)]
+    [InlineData(1, 23)]
     public void A_late_level_is_lost_without_upgrades_as_the_castle_falls(int seed, int level)
     {
         Assert.Equal(false, Play(seed, level));
