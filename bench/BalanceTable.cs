@@ -47,6 +47,8 @@ public static class BalanceTable
     {
         using var runtime = new Runtime(new RuntimeOptions { Seed = seed });
         PlayerModel.GamePlayData.CurrentLevel = level;
+        // past the tutorials, so the first level is played as asked, in free play
+        PlayerModel.GamePlayData.CurrentMission = 1;
         MainSceneBoot.Start(runtime, new DeveloperOptions { autoplay = true });
         // bought before the first fight, whose units read them as they come
         foreach (var unit in SOPlayerUnitUpgradeConfig.Instance!.GetAllEntries())

@@ -111,6 +111,8 @@ public static class CampaignBalance
     {
         using var runtime = new Runtime(new RuntimeOptions { Seed = seed });
         PlayerModel.GamePlayData.CurrentLevel = level;
+        // past the tutorials, so the first level is played as asked, in free play
+        PlayerModel.GamePlayData.CurrentMission = 1;
         MainSceneBoot.Start(runtime, new DeveloperOptions { autoplay = true });
         // the launch takes a varying number of frames; from here on the run is the seed's alone
         Rand.InitState(seed);

@@ -4,6 +4,7 @@ using Games.Scripts.Data.Model;
 using Games.Scripts.Screens;
 using Stonecrest.Content;
 using Stonecrest.Engine.Core;
+using Stonecrest.Engine.Randomness;
 using Stonecrest.Soak;
 
 namespace Stonecrest.Bench;
@@ -18,12 +19,16 @@ public static class MainSceneBoot
 {
     public static void Start(Runtime runtime, DeveloperOptions? options = null, bool tutorial = false)
     {
-        if (!tutorial && PlayerModel.GamePlayData.CurrentLevel == 0)
+        // only a save the first level's tutorial would open on is moved past it
+        if (!tutorial && PlayerModel.GamePlayData.CurrentLevel == 0 && PlayerModel.GamePlayData.CurrentMission == 0)
         {
             PlayerModel.GamePlayData.CurrentLevel = 1;
         }
 
         OpenHome(runtime, options);
+        // the loading scene takes as many frames as its worker threads need, so a busy machine drew
+        // more numbers: from home on the run is the seed's alone
+        Rand.InitState(runtime.Options.Seed);
         if (BattleController.StateBattle == BattleState.None)
         {
             runtime.Scenes.FindFirst<WaitBattleScreen>()!.OnFightBtn();

@@ -26,9 +26,14 @@ public class AutoplayTests : BattleSceneTest
     }
 
     [Theory]
-    // the perks of a level's player levels and the buildings' own fight carry the greedy player far
+    // from the middle of the campaign on, the buildings and perks alone no longer hold
     [InlineData(7, 18)]
     [InlineData(2024, 17)]
+    [InlineData(1, 15)]
+    [InlineData(1, 19)]
+    [InlineData(7, 20)]
+    [InlineData(2024, 21)]
+    [InlineData(1, 23)]
     public void A_late_level_is_lost_without_upgrades_as_the_castle_falls(int seed, int level)
     {
         Assert.Equal(false, Play(seed, level));
@@ -48,6 +53,26 @@ public class AutoplayTests : BattleSceneTest
 
         Assert.True(Play(seed, firstBossLevel, upgrade: true) == true, $"lost in wave {Battle.CurrentWave} of {Battle.TotalWave}");
         Assert.Contains(PlayerModel.UpgradeData.PlayerUnitUpgrades, u => u.UpgradeLevel > 0);
+    }
+
+    [Theory]
+    // splitters, throwers and a boss in the level played first, none of it carried into the second
+    [InlineData(7, 11, 17)]
+    [InlineData(1, 4, 9)]
+    public void A_level_plays_the_same_after_another_level_in_the_same_process(int seed, int level, int before)
+    {
+        var alone = Fingerprint(seed, level);
+        Restart();
+        Fingerprint(seed, before);
+        Restart();
+        Assert.Equal(alone, Fingerprint(seed, level));
+    }
+
+    // the end, the wave reached and the frame it came in: any carried state moves at least the last
+    private (bool? Won, int Wave, int Frames) Fingerprint(int seed, int level)
+    {
+        var won = Play(seed, level);
+        return (won, Battle.CurrentWave, Runtime.Time.FrameCount);
     }
 
     private static LevelData SOCampaignLevel(int level) => ConfigFiles.Load<SOCampaign>().campaignLevels.Single(l => l.LevelIndex == level);
