@@ -26,6 +26,7 @@ public static class SoakRun
         var sink = new SoakLogSink();
         var checks = new SoakChecks(designed);
         using var runtime = new Runtime(new RuntimeOptions { Seed = seed, LogSinks = new[] { sink } });
+        HeadlessGame.PlaySilently(runtime);
         // the first level's tutorial holds a fresh save until its steps are followed: every other
         // seed plays from a save past it, so fights, wins and losses are met as often as the tutorial
         if (seed % 2 == 0)
