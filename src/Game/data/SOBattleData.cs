@@ -22,7 +22,7 @@ public sealed class SOBattleData : ScriptableObjectSingleton<SOBattleData>
     public const int DEFAULT_MAX_BUILDING_LEVEL = 2;
 
     /// <summary>The parked copies per template an asset that does not set its own keeps.</summary>
-    public const int DEFAULT_MAX_PARKED_COPIES_PER_TEMPLATE = 32;
+    public const int DEFAULT_MAX_PARKED_COPIES_PER_TEMPLATE = 64;
 
     private static readonly RuntimeLocal<string> _missingReported = new();
 
@@ -51,7 +51,7 @@ public sealed class SOBattleData : ScriptableObjectSingleton<SOBattleData>
 
     public int maxPlayerLevel = 21;
 
-    /// <summary>When a level ends, the pool keeps at most this many parked copies of each template.</summary>
+    /// <summary>When a level ends, the pool keeps at most this many parked copies of each template; above the board's cell count, or the board is made anew every level.</summary>
     public int maxParkedCopiesPerTemplate = DEFAULT_MAX_PARKED_COPIES_PER_TEMPLATE;
 
     public CatalogueRef<Entity> VfxPlayerUnitOnHit = CatalogueRef<Entity>.None;
