@@ -84,6 +84,9 @@ public static class CampaignBench
         {
             Console.WriteLine(Invariant($"  after {figures.Level,2}: heap {figures.HeapBytes / 1048576.0:F2} MB ({figures.HeapBytes / (double)baseline.HeapBytes:F3} of after the first), {figures.Entities} entities, {figures.Listeners} listeners, {figures.Tweens} tweens, {figures.Routines} routines, {figures.AsyncWaits} async waits"));
         }
+
+        var worst = held.Max(h => h.HeapBytes / (double)baseline.HeapBytes);
+        Console.WriteLine(Invariant($"  worst: {worst:F3} of the heap after the first"));
     }
 
     private static string Result(bool won) => won ? "won" : "lost";

@@ -7,7 +7,7 @@ namespace Stonecrest.Bench;
 /// <summary>
 /// The long random-input soak: seeds of the monkey on the real game from its loading scene,
 /// each checked every frame; prints frames, gestures by kind, levels ended, violations and
-/// what each level left held (managed heap, entities, listeners, tweens, routines).
+/// what each level left held once it ended (managed heap, entities, listeners, tweens, routines).
 /// </summary>
 public static class SoakBench
 {
@@ -69,36 +69,38 @@ public static class SoakBench
 
     private static void ReportHeld(List<HeldFigures> held)
     {
-        Console.WriteLine(Invariant($"held at each level's start ({held.Count} measures; 'after' = levels ended before it; ratio = heap against the seed's heap at its first level's start):"));
-        Console.WriteLine("  seed  after  heap MB  ratio  entities  listeners  tweens  routines  async");
+        Console.WriteLine(Invariant($"held after each level ({held.Count} measures, after a full collection; 'level' = levels the seed has left, won, lost or quit; ratio = heap against the seed's heap after its first level):"));
+        Console.WriteLine("  seed  level  heap MB  ratio  entities  listeners  tweens  routines  async");
         var worst = 0.0;
+        var worstAt = default(HeldFigures);
         var over = 0;
         var compared = 0;
         foreach (var group in held.GroupBy(h => h.Seed))
         {
-            // against the seed's first level; a level quit before its end starts the next one too
             var baseline = group.First();
-            var first = true;
             foreach (var figures in group)
             {
                 var ratio = figures.HeapBytes / (double)baseline.HeapBytes;
-                if (!first)
+                if (figures != baseline)
                 {
                     compared++;
-                    worst = Math.Max(worst, ratio);
                     over += ratio > 1 + HEAP_MARGIN ? 1 : 0;
+                    if (ratio > worst)
+                    {
+                        worst = ratio;
+                        worstAt = figures;
+                    }
                 }
 
-                first = false;
                 Console.WriteLine(Invariant($"  {figures.Seed,4}  {figures.Level,5}  {figures.HeapBytes / 1048576.0,7:F2}  {ratio,5:F3}  {figures.Entities,8}  {figures.Listeners,9}  {figures.Tweens,6}  {figures.Routines,8}  {figures.AsyncWaits,5}"));
             }
         }
 
         if (held.Count > 0)
         {
-            Console.WriteLine(Invariant($"heap at a later level's start ({compared} measures): worst {worst:F3} of the seed's first level, {over} above {1 + HEAP_MARGIN:F2}; entities {held.Min(h => h.Entities)}-{held.Max(h => h.Entities)}, listeners {held.Min(h => h.Listeners)}-{held.Max(h => h.Listeners)}, tweens {held.Min(h => h.Tweens)}-{held.Max(h => h.Tweens)}, routines {held.Min(h => h.Routines)}-{held.Max(h => h.Routines)}"));
-            var starts = held.Where(h => h.Level == 0).DefaultIfEmpty(held[0]).ToList();
-            Console.WriteLine(Invariant($"heap at the first level's start: first seed {starts[0].HeapBytes / 1048576.0:F2} MB, last seed {starts[^1].HeapBytes / 1048576.0:F2} MB, most {starts.Max(h => h.HeapBytes) / 1048576.0:F2} MB (this grows when a static slot still holds an earlier seed's runtime; the game runs one)"));
+            Console.WriteLine(Invariant($"heap after a later level ({compared} measures): worst {worst:F3} of the seed's first level (seed {worstAt.Seed}, level {worstAt.Level}), {over} above {1 + HEAP_MARGIN:F2}; entities {held.Min(h => h.Entities)}-{held.Max(h => h.Entities)}, listeners {held.Min(h => h.Listeners)}-{held.Max(h => h.Listeners)}, tweens {held.Min(h => h.Tweens)}-{held.Max(h => h.Tweens)}, routines {held.Min(h => h.Routines)}-{held.Max(h => h.Routines)}"));
+            var firsts = held.GroupBy(h => h.Seed).Select(g => g.First()).ToList();
+            Console.WriteLine(Invariant($"heap after the first level: first seed {firsts[0].HeapBytes / 1048576.0:F2} MB, last seed {firsts[^1].HeapBytes / 1048576.0:F2} MB, most {firsts.Max(h => h.HeapBytes) / 1048576.0:F2} MB (this grows when a static slot still holds an earlier seed's runtime; the game runs one)"));
         }
     }
 

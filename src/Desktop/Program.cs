@@ -91,6 +91,7 @@ public static class Program
             }
             else
             {
+                runtime.GetSystem<AudioSystem>().Backend = new SilentAudioBackend(record: false);
                 Log.Info("No audio device is ready; the game plays silently");
             }
 
@@ -132,7 +133,7 @@ public static class Program
         }
 
         // the device goes before the runtime: sources released later reach the silent backend
-        runtime.GetSystem<AudioSystem>().Backend = new SilentAudioBackend();
+        runtime.GetSystem<AudioSystem>().Backend = new SilentAudioBackend(record: false);
         audio?.Dispose();
         if (Raylib.IsAudioDeviceReady())
         {

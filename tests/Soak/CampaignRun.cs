@@ -43,6 +43,7 @@ public sealed class CampaignRun
     {
         var rows = new List<CampaignRow>();
         using var runtime = new Runtime(new RuntimeOptions { Seed = seed });
+        HeadlessGame.PlaySilently(runtime);
         if (startLevel > 0)
         {
             PlayerModel.GamePlayData.CurrentLevel = startLevel;

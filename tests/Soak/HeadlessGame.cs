@@ -2,6 +2,7 @@ using Games.Scripts.Screens;
 using Games.Scripts.Ui;
 using Stonecrest.Content;
 using Stonecrest.Content.Scenes;
+using Stonecrest.Engine.Audio;
 using Stonecrest.Engine.Core;
 
 namespace Stonecrest.Soak;
@@ -14,6 +15,9 @@ public static class HeadlessGame
     /// <summary>True while the win popup is on screen, false while the lose popup is, null otherwise.</summary>
     public static bool? ResultShown =>
         Shown(UIPopup<WinPopup>.GetView()) ? true : Shown(UIPopup<LosePopup>.GetView()) ? false : null;
+
+    /// <summary>Sounds go where the game without an audio device sends them: nowhere, and nothing is kept of them.</summary>
+    public static void PlaySilently(Runtime runtime) => runtime.GetSystem<AudioSystem>().Backend = new SilentAudioBackend(record: false);
 
     /// <summary>Runs the loading scene until the main scene is open on the home screen; the loading frames run.</summary>
     public static int OpenHome(Runtime runtime, DeveloperOptions? options = null)

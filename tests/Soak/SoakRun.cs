@@ -26,6 +26,7 @@ public static class SoakRun
         var sink = new SoakLogSink();
         var checks = new SoakChecks(designed);
         using var runtime = new Runtime(new RuntimeOptions { Seed = seed, LogSinks = new[] { sink } });
+        HeadlessGame.PlaySilently(runtime);
         // the first level's tutorial holds a fresh save until its steps are followed: every other
         // seed plays from a save past it, so fights, wins and losses are met as often as the tutorial
         if (seed % 2 == 0)
@@ -63,7 +64,6 @@ public static class SoakRun
         var monkey = new Monkey(runtime, seed);
         var state = BattleController.StateBattle;
         var resolved = false;
-        var levels = 0;
         for (var frame = 0; frame < frames; frame++)
         {
             monkey.BeforeFrame(frame);
@@ -80,7 +80,6 @@ public static class SoakRun
             var popups = HeadlessGame.ResultShown;
             if (popups != null && !resolved)
             {
-                levels++;
                 result.LevelsWon += popups == true ? 1 : 0;
                 result.LevelsLost += popups == false ? 1 : 0;
             }
@@ -101,10 +100,10 @@ public static class SoakRun
             }
 
             result.Fights += now == BattleState.Fight && state != BattleState.Fight ? 1 : 0;
-            // a new level, not the next wave: the levels before it have handed back what they took
-            if (measureHeld && now == BattleState.StartBattle && state != BattleState.StartBattle && state != BattleState.EndFight)
+            // a level has just ended (won, lost or quit): what it took should be handed back now
+            if (measureHeld && now == BattleState.None && state != BattleState.None)
             {
-                result.Held.Add(HeldProbe.Measure(runtime, seed, levels));
+                result.Held.Add(HeldProbe.Measure(runtime, seed, result.Held.Count + 1));
             }
 
             state = now;

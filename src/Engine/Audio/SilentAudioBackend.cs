@@ -2,8 +2,12 @@ using Stonecrest.Engine.Core;
 
 namespace Stonecrest.Engine.Audio;
 
-/// <summary>Plays nothing and writes down what it was asked: used headless, in tests and when there is no audio device.</summary>
-public sealed class SilentAudioBackend : IAudioBackend
+/// <summary>
+/// Plays nothing; when it records, it writes down what it was asked, for tests to read. A game that
+/// runs on without an audio device records nothing: the lists would grow with every sound and hold
+/// each source played.
+/// </summary>
+public sealed class SilentAudioBackend(bool record = true) : IAudioBackend
 {
     private readonly List<AudioPlayRecord> _played = new();
     private readonly List<AudioSource> _stopped = new();
@@ -16,13 +20,19 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public void Play(AudioSource source)
     {
-        if (source.Clip != null)
+        if (record && source.Clip != null)
         {
             _played.Add(new AudioPlayRecord(source, source.Clip, source.Volume, source.Loop, source.Mute, Runtime.CurrentOrNull?.Time.FrameCount ?? 0));
         }
     }
 
-    public void Stop(AudioSource source) => _stopped.Add(source);
+    public void Stop(AudioSource source)
+    {
+        if (record)
+        {
+            _stopped.Add(source);
+        }
+    }
 
     public void Refresh(AudioSource source)
     {

@@ -160,6 +160,12 @@ public sealed partial class BattleController : MonoSingleton<BattleController>
             case BattleState.None:
                 Log.Info("Battle End");
                 OnEndBattle.Dispatch();
+                // every listener has parked what the level took: the pool lets go of the level's peak
+                if (TeskPoolers.HasInstance)
+                {
+                    TeskPoolers.Instance.TrimParked(SOBattleData.Instance?.maxParkedCopiesPerTemplate ?? SOBattleData.DEFAULT_MAX_PARKED_COPIES_PER_TEMPLATE);
+                }
+
                 break;
             case BattleState.StartBattle:
                 Log.Info(FormattableString.Invariant($"Start Battle Level: {CurrentLevelPlaying}"));

@@ -213,6 +213,33 @@ public sealed class TeskPoolers : MonoSingleton<TeskPoolers>
 
     public void DestroyObject<T>(T go) where T : Component => DestroyObject(go.Entity);
 
+    /// <summary>
+    /// Destroys each template's parked copies past the first <paramref name="keep"/>, so the peak of
+    /// one level is not held for ever; copies in use, or switched off elsewhere, stay. Returns how many went.
+    /// </summary>
+    public int TrimParked(int keep)
+    {
+        var destroyed = 0;
+        foreach (var (key, copies) in _gameObjectPools)
+        {
+            var parked = 0;
+            destroyed += copies.RemoveAll(copy =>
+            {
+                if (!copy.Exists() || !IsParked(key, copy) || ++parked <= keep)
+                {
+                    return false;
+                }
+
+                _templateOf.Remove(copy);
+                _useStamps.Remove(copy);
+                Entity.Destroy(copy);
+                return true;
+            });
+        }
+
+        return destroyed;
+    }
+
     /// <summary>Forgets the template's copies that no longer exist; an emptied list goes, its holder stays registered.</summary>
     internal void CleanNullEntries(Entity currentKey)
     {
@@ -328,6 +355,10 @@ public sealed class TeskPoolers : MonoSingleton<TeskPoolers>
             copy.SetParent(under);
         }
     }
+
+    // off and under its holder or the pool itself: only a despawn leaves a copy there
+    private bool IsParked(Entity key, Entity copy) =>
+        !copy.ActiveSelf && (copy.Parent == CacheTrs || (_parentPools.TryGetValue(key, out var holder) && copy.Parent == holder));
 
     private void MarkUse(Entity copy) => _useStamps[copy] = _useStamps.GetValueOrDefault(copy) + 1;
 

@@ -21,6 +21,9 @@ public sealed class SOBattleData : ScriptableObjectSingleton<SOBattleData>
     /// <summary>The top merge level of an asset that does not set its own.</summary>
     public const int DEFAULT_MAX_BUILDING_LEVEL = 2;
 
+    /// <summary>The parked copies per template an asset that does not set its own keeps.</summary>
+    public const int DEFAULT_MAX_PARKED_COPIES_PER_TEMPLATE = 64;
+
     private static readonly RuntimeLocal<string> _missingReported = new();
 
     /// <summary>Board width (x) and height (y) in cells.</summary>
@@ -47,6 +50,9 @@ public sealed class SOBattleData : ScriptableObjectSingleton<SOBattleData>
     public int maxBuildingLevel = DEFAULT_MAX_BUILDING_LEVEL;
 
     public int maxPlayerLevel = 21;
+
+    /// <summary>When a level ends, the pool keeps at most this many parked copies of each template; above the board's cell count, or the board is made anew every level.</summary>
+    public int maxParkedCopiesPerTemplate = DEFAULT_MAX_PARKED_COPIES_PER_TEMPLATE;
 
     public CatalogueRef<Entity> VfxPlayerUnitOnHit = CatalogueRef<Entity>.None;
 

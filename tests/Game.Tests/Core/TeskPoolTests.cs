@@ -250,6 +250,31 @@ public class TeskPoolTests : GameTest
     }
 
     [Fact]
+    public void Trimming_destroys_only_the_parked_copies_past_the_bound_and_keeps_the_first_parked_for_reuse()
+    {
+        var copies = Enumerable.Range(0, 6).Select(_ => TeskPool.Spawn(_template, _parent)!).ToArray();
+        foreach (var copy in copies[..4])
+        {
+            TeskPool.DeSpawn(copy);
+        }
+
+        // switched off by other code, not parked: someone may still mean to switch it on
+        copies[4].SetActive(false);
+
+        Assert.Equal(2, Pool.TrimParked(2));
+        Frame();
+
+        Assert.All(copies[..2], c => Assert.True(c.Exists()));
+        Assert.All(copies[2..4], c => Assert.False(c.Exists()));
+        Assert.All(copies[4..], c => Assert.True(c.Exists()));
+        Assert.All(copies[2..4], c => Assert.Null(Pool.GetKeyFromClone(c)));
+        Assert.Same(copies[0], TeskPool.Spawn(_template));
+        Assert.Same(copies[1], TeskPool.Spawn(_template));
+        Assert.Equal(0, Pool.TrimParked(0));
+        Assert.Equal(0, ErrorCount);
+    }
+
+    [Fact]
     public void A_template_that_does_not_exist_gives_no_copy()
     {
         Entity.Destroy(_template);
