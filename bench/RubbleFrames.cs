@@ -51,7 +51,7 @@ public static class RubbleFrames
         }
 
         Console.WriteLine($"  camera shaken in {shake.ShakenFrames} of {counted} counted frames; {shake.Starts} shakes started, "
-            + $"{shake.StartBytes / Math.Max(1, shake.Starts)} B each to start (once per fallen building); its jolts are laid out in its first frame, inside the count");
+            + $"{shake.StartBytes / Math.Max(1, shake.Starts)} B each to start, its jolts laid out with it (once per fallen building)");
         return (ms / counted, bytes / counted);
     }
 

@@ -23,13 +23,21 @@ internal sealed class ShakeTween : OffsetTween
         _vibrato = Math.Max(1, vibrato);
         _randomness = float.IsFinite(randomness) ? Math.Clamp(randomness, 0f, 180f) : 90f;
         _fadeOut = fadeOut;
+        // laid out now, so the shake's first frame allocates nothing
+        _points = new Vector3[Jolts() + 1];
     }
+
+    private int Jolts() => Math.Max(2, (int)MathF.Round(_vibrato * Duration));
 
     internal override void Begin()
     {
         var random = System.Random;
-        var jolts = Math.Max(2, (int)MathF.Round(_vibrato * Duration));
-        _points = new Vector3[jolts + 1];
+        var jolts = Jolts();
+        if (_points.Length != jolts + 1)
+        {
+            _points = new Vector3[jolts + 1];
+        }
+
         var angle = random.Range(0f, 360f);
         for (var i = 1; i < jolts; i++)
         {

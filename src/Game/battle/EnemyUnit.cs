@@ -8,6 +8,9 @@ public class EnemyUnit : BaseCharacter
 {
     public EnemyUnitType enemyUnitType;
 
+    // the live stats of the last life, filled anew on each respawn
+    private readonly List<BaseStat> _stats = new();
+
     public EnemyUnitType EnemyUnitType => enemyUnitType;
 
     /// <summary>The enemy level of this unit's class in the wave now loaded.</summary>
@@ -23,7 +26,8 @@ public class EnemyUnit : BaseCharacter
         }
         else
         {
-            InitStat(record.GetBuffedStat(LevelInWave, BattleController.Instance.CurrentWave, enemyUnitType));
+            record.CopyBuffedStatInto(_stats, LevelInWave, BattleController.Instance.CurrentWave, enemyUnitType);
+            InitStat(_stats);
         }
 
         base.OnCreate();

@@ -38,6 +38,30 @@ public sealed class StatInfo
         return copies;
     }
 
+    /// <summary>Copies every stat, in order, into the stat objects already in <paramref name="into"/>, adding or dropping some to fit.</summary>
+    public void CopyBaseStateInto(List<BaseStat> into)
+    {
+        if (into.Count > stats.Count)
+        {
+            into.RemoveRange(stats.Count, into.Count - stats.Count);
+        }
+
+        for (var i = 0; i < stats.Count; i++)
+        {
+            var stat = stats[i];
+            if (i == into.Count)
+            {
+                into.Add(stat.Clone());
+                continue;
+            }
+
+            var copy = into[i];
+            copy.statType = stat.statType;
+            copy.initValue = stat.initValue;
+            copy.currentValue = stat.currentValue;
+        }
+    }
+
     /// <summary>Authoring aid: one zeroed stat of every kind, in declaration order.</summary>
     public void GenerateDefaultStats()
     {

@@ -26,9 +26,22 @@ public sealed class UnitEnemy : UnitInfo
     public List<BaseStat> GetBuffedStat(int level, int wave, EnemyUnitType type)
     {
         var stats = GetBaseStat(level);
+        Buff(stats, level, wave, type);
+        return stats;
+    }
+
+    /// <summary>As <see cref="GetBuffedStat"/>, into the stat objects of <paramref name="into"/> (a respawned unit's own) instead of new ones.</summary>
+    public void CopyBuffedStatInto(List<BaseStat> into, int level, int wave, EnemyUnitType type)
+    {
+        baseStatInfo.CopyBaseStateInto(into);
+        Buff(into, level, wave, type);
+    }
+
+    private static void Buff(List<BaseStat> stats, int level, int wave, EnemyUnitType type)
+    {
         if (wave == 1)
         {
-            return stats;
+            return;
         }
 
         var buffs = SOEnemyWaveBuff.Instance;
@@ -45,7 +58,5 @@ public sealed class UnitEnemy : UnitInfo
                 stat.MultiplicationStat(MathF.Pow(multiplier.atkMultiplier, steps));
             }
         }
-
-        return stats;
     }
 }
