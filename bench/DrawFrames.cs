@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Games.Scripts.Board;
-using Raylib_cs;
 using Stonecrest.Content.Art;
 using Stonecrest.Desktop;
 using Stonecrest.Engine.Core;
@@ -50,10 +49,7 @@ public static class DrawFrames
             }
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(540, 960, "Stonecrest draw bench");
-        if (!Raylib.IsWindowReady())
+        if (!HiddenWindow.Open(540, 960, "Stonecrest draw bench"))
         {
             Console.Error.WriteLine("the draw bench needs a display with OpenGL 3.3 (run it under Xvfb)");
             return 1;
@@ -88,7 +84,7 @@ public static class DrawFrames
             }
         }
 
-        Raylib.CloseWindow();
+        HiddenWindow.Close();
         Report($"draw frame: board filled, {UNITS} units, {SHOTS} shots, {EFFECTS} effects, canvas", full);
         Report("draw frame: empty (the clear only)", empty);
         Console.WriteLine($"  the filled frame's own share: {(full.MainCpuMs - empty.MainCpuMs) / FRAME_BUDGET_MS:P1} of budget in CPU on the main thread, "

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Stonecrest.Bench.BareWindow;
+namespace Stonecrest.Desktop.BareWindow;
 
 /// <summary>
 /// The yardstick for the game's first frame: a window of the game's size and flags, cleared and
