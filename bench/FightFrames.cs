@@ -45,7 +45,7 @@ public static class FightFrames
     public static Result Measure(int units, int warmup, int frames, bool renderList, float gap)
     {
         using var runtime = new Runtime(new RuntimeOptions { Seed = 12 });
-        runtime.GetSystem<AudioSystem>().Backend = new NullAudioBackend();
+        runtime.GetSystem<AudioSystem>().Backend = new SilentAudioBackend(record: false);
         if (renderList)
         {
             runtime.GetSystem<RenderSystem>();
@@ -84,7 +84,7 @@ public static class FightFrames
     {
         using var runtime = new Runtime(new RuntimeOptions { Seed = 12 });
         // the headless backend writes down every sound; a real one keeps nothing
-        runtime.GetSystem<AudioSystem>().Backend = new NullAudioBackend();
+        runtime.GetSystem<AudioSystem>().Backend = new SilentAudioBackend(record: false);
         MainSceneBoot.Start(runtime);
         var buildings = FillBoard(fullBoard ? _fullBoard : Array.Empty<(int, int, int)>());
         BattleController.StateBattle = BattleState.Fight;

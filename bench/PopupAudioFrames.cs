@@ -34,7 +34,7 @@ public static class PopupAudioFrames
     {
         using var runtime = new Runtime();
         runtime.GetSystem<RenderSystem>();
-        runtime.GetSystem<AudioSystem>().Backend = new NullAudioBackend();
+        runtime.GetSystem<AudioSystem>().Backend = new SilentAudioBackend(record: false);
         ContentBootstrap.Install(runtime);
         AddPopup(runtime);
         runtime.Scenes.Load(ContentBootstrap.StartSceneName);
