@@ -115,7 +115,6 @@ public sealed class TargetGrid
             return null;
         }
 
-        QueriesTmp++;
         // the row nearest the point first, then outwards each way until a row lies farther than the best so far
         BaseCharacter? best = null;
         var slackX = _slackX + MathF.Abs(px) * BOUND_SLACK;
@@ -189,12 +188,8 @@ public sealed class TargetGrid
         return true;
     }
 
-    public static long VisitsTmp, CellsTmp, QueriesTmp;
-
     private void Visit(int start, int end, float px, float py, ref BaseCharacter? best, ref int bestIndex, ref float bestDistance)
     {
-        VisitsTmp += end - start;
-        CellsTmp++;
         for (var i = start; i < end; i++)
         {
             var d = BattleUtils.DistanceSq(px, py, _sortedX[i], _sortedY[i]);
