@@ -30,6 +30,14 @@ public sealed class AudioSystem : EngineSystem
 
     protected override void OnInput()
     {
+        if (Runtime.Options.AwaitWorkers)
+        {
+            foreach (var synthesis in _rendering)
+            {
+                synthesis.AwaitWork();
+            }
+        }
+
         // clips rendered on workers are handed out on the main thread, before anything plays this frame
         for (var i = _rendering.Count - 1; i >= 0; i--)
         {

@@ -69,6 +69,9 @@ public sealed class ClipSynthesis : IYieldable
 
     public override string ToString() => Name;
 
+    /// <summary>Blocks until the worker has ended, when one was started.</summary>
+    internal void AwaitWork() => (_work as IAsyncResult)?.AsyncWaitHandle.WaitOne();
+
     /// <summary>On the main thread: false while the worker is busy; otherwise files the result and answers every request.</summary>
     internal bool TryFinish()
     {
