@@ -1,11 +1,14 @@
 using Stonecrest.Engine.Core;
+using Stonecrest.Engine.Timing;
 
 namespace Stonecrest.Engine.Audio;
 
 /// <summary>
 /// Keeps the playback clock of every playing source, by unscaled time at the start of each frame
 /// (a paused game does not stop its sounds), and hands the sources to the backend. Clips
-/// synthesised on workers are answered here too.
+/// synthesised on workers are answered here too: as soon as they are ready, or, on a manual
+/// clock, at the first frame after the request, so a run stepped by hand plays its sounds (and
+/// what they decide) the same however fast the machine renders them.
 /// </summary>
 public sealed class AudioSystem : EngineSystem
 {
@@ -31,9 +34,10 @@ public sealed class AudioSystem : EngineSystem
     protected override void OnInput()
     {
         // clips rendered on workers are handed out on the main thread, before anything plays this frame
+        var wait = Runtime.Clock is ManualClock;
         for (var i = _rendering.Count - 1; i >= 0; i--)
         {
-            if (_rendering[i].TryFinish())
+            if (_rendering[i].TryFinish(wait))
             {
                 _rendering.RemoveAt(i);
             }
