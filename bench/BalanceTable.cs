@@ -45,7 +45,7 @@ public static class BalanceTable
 
     private static bool? Play(int level, int seed, int upgrades)
     {
-        using var runtime = new Runtime(new RuntimeOptions { Seed = seed });
+        using var runtime = new Runtime(new RuntimeOptions { Seed = seed, AwaitWorkers = true });
         PlayerModel.GamePlayData.CurrentLevel = level;
         // past the tutorials, so the first level is played as asked, in free play
         PlayerModel.GamePlayData.CurrentMission = 1;

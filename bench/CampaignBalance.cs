@@ -109,7 +109,7 @@ public static class CampaignBalance
 
     private static Outcome Play(int level, int seed, bool upgrade)
     {
-        using var runtime = new Runtime(new RuntimeOptions { Seed = seed });
+        using var runtime = new Runtime(new RuntimeOptions { Seed = seed, AwaitWorkers = true });
         PlayerModel.GamePlayData.CurrentLevel = level;
         // past the tutorials, so the first level is played as asked, in free play
         PlayerModel.GamePlayData.CurrentMission = 1;

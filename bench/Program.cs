@@ -14,12 +14,26 @@ public static class Program
     // forty seconds of fight: the spawners have filled up and the pools of shots and effects reached their size
     private const int BUILDINGS_WARMUP = 2400;
 
+    private const string FRESH_CLOSING = "closing in, units that never fought";
+
     public static int Main(string[] args)
     {
         // a name runs that benchmark alone: "fight" for the fight frames and the level simulation
         if (args.Length > 0 && args[0] == "fight")
         {
             RunFight(args.Length > 1 && int.TryParse(args[1], out var count) ? count : 600);
+            return 0;
+        }
+
+        // the closing-in frames alone, for a longer look or a profiler: fight-closing [FRAMES [REPEATS [1 for fresh units]]]
+        if (args.Length > 0 && args[0] == "fight-closing")
+        {
+            for (var i = 0; i < IntArg(args, 2, 1); i++)
+            {
+                var fresh = IntArg(args, 3, 0) == 1;
+                ReportFight(fresh ? FRESH_CLOSING : "closing in", FightFrames.Measure(1000, 150, IntArg(args, 1, 240), false, 12f, fresh), false);
+            }
+
             return 0;
         }
 
@@ -165,11 +179,11 @@ public static class Program
         // closing in (every unit walks and chooses its target each frame), then the melee that follows
         foreach (var (phase, warmup, gap, renderList) in new[] { ("closing in", 150, 12f, false), ("closing in", 150, 12f, true), ("in melee", 1500, 0f, false), ("in melee", 1500, 0f, true) })
         {
-            var fight = FightFrames.Measure(1000, warmup, Math.Min(frames, 240), renderList, gap);
-            Console.WriteLine($"fight frame, 1000 units {phase}{(renderList ? ", with the render list" : "")}: {fight.MeanMs:F3} ms/frame = {fight.MeanMs / FRAME_BUDGET_MS:P1} of budget "
-                + $"(worst {fight.WorstMs:F3} ms), {fight.BytesPerFrame} B allocated/frame on the main thread (worst frame {fight.WorstBytes} B), "
-                + $"{fight.AllThreadBytesPerFrame} B/frame on all threads; {fight.Walking} walking, {fight.Attacking} attacking");
+            ReportFight(phase, FightFrames.Measure(1000, warmup, Math.Min(frames, 240), renderList, gap), renderList);
         }
+
+        // the meeting with every unit's first strike ready, as in a level's first wave
+        ReportFight(FRESH_CLOSING, FightFrames.Measure(1000, 150, Math.Min(frames, 240), false, 12f, freshUnits: true), false);
 
         RunBuildings(Math.Min(frames, 240), BUILDINGS_WARMUP);
         ReportIdle(3000);
@@ -192,6 +206,11 @@ public static class Program
             }
         }
     }
+
+    private static void ReportFight(string phase, FightFrames.Result fight, bool renderList) =>
+        Console.WriteLine($"fight frame, 1000 units {phase}{(renderList ? ", with the render list" : "")}: {fight.MeanMs:F3} ms/frame = {fight.MeanMs / FRAME_BUDGET_MS:P1} of budget "
+            + $"(worst {fight.WorstMs:F3} ms), {fight.BytesPerFrame} B allocated/frame on the main thread (worst frame {fight.WorstBytes} B), "
+            + $"{fight.AllThreadBytesPerFrame} B/frame on all threads; {fight.Walking} walking, {fight.Attacking} attacking");
 
     private static void RunSpecialFight(int frames)
     {

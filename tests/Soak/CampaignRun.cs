@@ -42,7 +42,7 @@ public sealed class CampaignRun
     public List<CampaignRow> Play()
     {
         var rows = new List<CampaignRow>();
-        using var runtime = new Runtime(new RuntimeOptions { Seed = seed });
+        using var runtime = new Runtime(new RuntimeOptions { Seed = seed, AwaitWorkers = true });
         HeadlessGame.PlaySilently(runtime);
         if (startLevel > 0)
         {

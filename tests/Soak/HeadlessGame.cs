@@ -30,13 +30,17 @@ public static class HeadlessGame
         ContentBootstrap.Install(runtime);
         runtime.Scenes.Load(ContentBootstrap.StartSceneName);
         var frames = 0;
-        // the loading scene reads the installed bundles on worker threads, then opens the main scene
+        // the loading scene reads the installed bundles on worker threads, then opens the main scene;
+        // a runtime that waits for its workers takes the same frames in every run
         var until = DateTime.UtcNow.AddSeconds(60);
         while (runtime.Scenes.Find(MainScene.NAME) == null && DateTime.UtcNow < until)
         {
             runtime.Step(FRAME_SECONDS);
             frames++;
-            Thread.Sleep(1);
+            if (!runtime.Options.AwaitWorkers)
+            {
+                Thread.Sleep(1);
+            }
         }
 
         if (runtime.Scenes.Find(MainScene.NAME) == null)

@@ -12,9 +12,9 @@ namespace Stonecrest.Soak;
 /// <summary>
 /// Plays the real game headless from its loading scene with a fresh save (odd seeds) or one past
 /// the first level (even seeds), the monkey on the
-/// pointer, checking every frame. The loading scene reads the bundles on worker threads, so its
-/// frames vary from run to run; its gestures draw on a stream of their own, and the main scene's
-/// frames, counted from its opening, replay exactly for a seed.
+/// pointer, checking every frame. Each frame waits for the worker reads started before it, so the
+/// loading scene takes the same frames in every run; its gestures draw on a stream of their own,
+/// and the main scene's frames, counted from its opening, replay exactly for a seed.
 /// </summary>
 public static class SoakRun
 {
@@ -25,7 +25,7 @@ public static class SoakRun
         var result = new SoakResult { Seed = seed };
         var sink = new SoakLogSink();
         var checks = new SoakChecks(designed);
-        using var runtime = new Runtime(new RuntimeOptions { Seed = seed, LogSinks = new[] { sink } });
+        using var runtime = new Runtime(new RuntimeOptions { Seed = seed, LogSinks = new[] { sink }, AwaitWorkers = true });
         HeadlessGame.PlaySilently(runtime);
         // the first level's tutorial holds a fresh save until its steps are followed: every other
         // seed plays from a save past it, so fights, wins and losses are met as often as the tutorial
@@ -56,8 +56,6 @@ public static class SoakRun
             }
 
             result.LoadingFrames++;
-            // the bundles are read on worker threads; give them a moment as a real frame would
-            Thread.Sleep(1);
         }
 
         loading.LetGo();

@@ -22,6 +22,14 @@ public sealed class AssetSystem : EngineSystem
 
     protected override void OnInput()
     {
+        if (Runtime.Options.AwaitWorkers)
+        {
+            foreach (var (work, _) in _background)
+            {
+                ((IAsyncResult)work).AsyncWaitHandle.WaitOne();
+            }
+        }
+
         if (_pending.Count > 0)
         {
             _running.AddRange(_pending);

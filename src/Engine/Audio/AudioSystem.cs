@@ -7,8 +7,9 @@ namespace Stonecrest.Engine.Audio;
 /// Keeps the playback clock of every playing source, by unscaled time at the start of each frame
 /// (a paused game does not stop its sounds), and hands the sources to the backend. Clips
 /// synthesised on workers are answered here too: as soon as they are ready, or, on a manual
-/// clock, at the first frame after the request, so a run stepped by hand plays its sounds (and
-/// what they decide) the same however fast the machine renders them.
+/// clock or with <see cref="RuntimeOptions.AwaitWorkers"/>, at the first frame after the request,
+/// so a run stepped by hand plays its sounds (and what they decide) the same however fast the
+/// machine renders them.
 /// </summary>
 public sealed class AudioSystem : EngineSystem
 {
@@ -33,11 +34,20 @@ public sealed class AudioSystem : EngineSystem
 
     protected override void OnInput()
     {
+        // a sound that starts once its clip is ready decides which source is free and what the next
+        // sound draws from the game's random numbers: a run stepped by hand must not race its workers
+        if (Runtime.Options.AwaitWorkers || Runtime.Clock is ManualClock)
+        {
+            foreach (var synthesis in _rendering)
+            {
+                synthesis.AwaitWork();
+            }
+        }
+
         // clips rendered on workers are handed out on the main thread, before anything plays this frame
-        var wait = Runtime.Clock is ManualClock;
         for (var i = _rendering.Count - 1; i >= 0; i--)
         {
-            if (_rendering[i].TryFinish(wait))
+            if (_rendering[i].TryFinish())
             {
                 _rendering.RemoveAt(i);
             }

@@ -77,25 +77,14 @@ public sealed class ClipSynthesis : IYieldable
 
     public override string ToString() => Name;
 
-    /// <summary>
-    /// On the main thread: false while the worker is busy (unless <paramref name="wait"/>, which
-    /// waits for it); otherwise files the result and answers every request.
-    /// </summary>
-    internal bool TryFinish(bool wait = false)
+    /// <summary>Blocks until the worker has ended, when one was started.</summary>
+    internal void AwaitWork() => (_work as IAsyncResult)?.AsyncWaitHandle.WaitOne();
+
+    /// <summary>On the main thread: false while the worker is busy; otherwise files the result and answers every request.</summary>
+    internal bool TryFinish()
     {
         var work = _work;
-        if (work == null)
-        {
-            return false;
-        }
-
-        if (wait)
-        {
-            // the outcome is read below, a failure included
-            ((IAsyncResult)work).AsyncWaitHandle.WaitOne();
-        }
-
-        if (!work.IsCompleted)
+        if (work == null || !work.IsCompleted)
         {
             return false;
         }

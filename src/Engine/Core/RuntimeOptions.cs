@@ -31,4 +31,11 @@ public sealed class RuntimeOptions
 
     /// <summary>Most physics steps run in one frame, so a slow frame cannot snowball.</summary>
     public int MaxPhysicsStepsPerFrame { get; init; } = 8;
+
+    /// <summary>
+    /// Each frame first waits for the worker work started before it (asset reads, clip synthesis),
+    /// so a seeded headless run replays frame for frame however busy the machine is. The game's
+    /// own loop leaves it off and never waits.
+    /// </summary>
+    public bool AwaitWorkers { get; init; }
 }

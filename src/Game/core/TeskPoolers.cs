@@ -139,7 +139,7 @@ public sealed class TeskPoolers : MonoSingleton<TeskPoolers>
     {
         if (timeDelay > 0)
         {
-            DeSpawnLater(go, timeDelay, () => DeSpawn(go));
+            DeSpawnLater(go, timeDelay);
         }
         else
         {
@@ -361,6 +361,9 @@ public sealed class TeskPoolers : MonoSingleton<TeskPoolers>
         !copy.ActiveSelf && (copy.Parent == CacheTrs || (_parentPools.TryGetValue(key, out var holder) && copy.Parent == holder));
 
     private void MarkUse(Entity copy) => _useStamps[copy] = _useStamps.GetValueOrDefault(copy) + 1;
+
+    // its own method: a closure over go made in the caller would be allocated by every despawn, delayed or not
+    private void DeSpawnLater(Entity go, float timeDelay) => DeSpawnLater(go, timeDelay, () => DeSpawn(go));
 
     private void DeSpawnLater(Entity go, float delay, Action deSpawn)
     {

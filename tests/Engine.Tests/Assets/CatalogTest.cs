@@ -58,10 +58,10 @@ public abstract class CatalogTest : IDisposable
     }
 
     /// <summary>Ends this runtime and starts another over the same folders, as a second launch would.</summary>
-    protected void Restart(AppSettings? settings = null)
+    protected void Restart(AppSettings? settings = null, bool awaitWorkers = false)
     {
         Runtime.Dispose();
-        Runtime = NewRuntime(settings);
+        Runtime = NewRuntime(settings, awaitWorkers);
     }
 
     /// <summary>Steps frames until the operation is done (in real time: work runs on other threads).</summary>
@@ -103,13 +103,14 @@ public abstract class CatalogTest : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    private Runtime NewRuntime(AppSettings? settings = null)
+    private Runtime NewRuntime(AppSettings? settings = null, bool awaitWorkers = false)
     {
         var runtime = new Runtime(new RuntimeOptions
         {
             LogSinks = new ILogSink[] { Logs },
             Folders = new DataFolders(Path.Combine(Root, "user"), CacheFolder),
             Settings = settings,
+            AwaitWorkers = awaitWorkers,
         });
         var catalog = AssetCatalog.Current;
         catalog.InstalledFolder = InstalledFolder;
