@@ -222,7 +222,7 @@ public static class Program
 
     private static void RunSpecialFight(int frames)
     {
-        var fight = SpecialFightFrames.Measure(300, 900, frames);
+        var fight = SpecialFightFrames.Measure(300, SpecialFightFrames.WARMUP_FRAMES, frames);
         Console.WriteLine($"fight frame, 300 units, slimes bursting and the shaman king summoning, warm pools: {fight.MeanMs:F3} ms/frame = {fight.MeanMs / FRAME_BUDGET_MS:P1} of budget "
             + $"(worst {fight.WorstMs:F3} ms), {fight.BytesPerFrame} B allocated/frame ({fight.TotalBytes} B over {frames} frames, worst frame {fight.WorstBytes} B; "
             + $"{fight.RoundBytes} B in a frame with kills and a burst, {fight.CalmBytes} B in the others); "
