@@ -44,6 +44,8 @@ public class Boss_SummonerState : BaseState
     public AudioClipType audioClipType;
 
     private RoutineHandle? _summonCoroutine;
+    private SummonDelay? _delay;
+    private WaitSeconds? _delayWait;
     private bool _isOnSummon;
     private Action<MotionEntry, RigMarker>? _onEvent;
     private Action<MotionEntry>? _onComplete;
@@ -88,8 +90,16 @@ public class Boss_SummonerState : BaseState
     /// <summary>Waits the delay in scaled time, then unlocks the summon.</summary>
     public IEnumerator SummonCoroutine()
     {
-        yield return Wait.Seconds(nextSummonDelay);
-        ResetStatus();
+        if (_delayWait == null || _delayWait.Seconds != nextSummonDelay)
+        {
+            _delayWait = Wait.Seconds(nextSummonDelay);
+        }
+
+        // one wait object for every summon; a second one only while the last still runs
+        var delay = _delay == null || _summonCoroutine is { IsRunning: true } ? new SummonDelay(this) : _delay;
+        _delay ??= delay;
+        delay.Reset();
+        return delay;
     }
 
     public void ResetStatus()
@@ -147,4 +157,34 @@ public class Boss_SummonerState : BaseState
 
     // a pooled boss comes back able to summon at once
     protected override void OnDisabled() => ResetStatus();
+
+    /// <summary>The delay as a routine: the wait, then the unlock, kept and restarted for each summon.</summary>
+    private sealed class SummonDelay(Boss_SummonerState state) : IEnumerator
+    {
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public bool MoveNext()
+        {
+            switch (_step++)
+            {
+                case 0:
+                    Current = state._delayWait;
+                    return true;
+                case 1:
+                    Current = null;
+                    state.ResetStatus();
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset()
+        {
+            _step = 0;
+            Current = null;
+        }
+    }
 }
