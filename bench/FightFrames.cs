@@ -12,6 +12,7 @@ using Stonecrest.Engine.Audio;
 using Stonecrest.Engine.Core;
 using Stonecrest.Engine.Randomness;
 using Stonecrest.Engine.Rendering;
+using Stonecrest.Engine.Scenes;
 
 namespace Stonecrest.Bench;
 
@@ -25,6 +26,9 @@ namespace Stonecrest.Bench;
 public static class FightFrames
 {
     private const double FRAME_SECONDS = 1.0 / 60.0;
+
+    // between two waves: the shots still in flight land and the last effects fade back into their pools
+    private const int WAVE_BREAK_FRAMES = 300;
 
     private static readonly string[] _players = { "unit/swordsman", "unit/archer", "unit/knight", "unit/mage" };
     private static readonly string[] _enemies = { "unit/goblin", "unit/wolf_rider", "unit/spear_thrower", "unit/ogre", "unit/orc_brute" };
@@ -41,8 +45,24 @@ public static class FightFrames
 
     public readonly record struct BuildingsResult(Result Frames, int Buildings, int ShotsInFlight, int SlingShots, int Strikes, int AllocatingFrames);
 
-    /// <summary>Steady frames of a fight of <paramref name="units"/> units, measured after <paramref name="warmup"/> frames.</summary>
-    public static Result Measure(int units, int warmup, int frames, bool renderList, float gap)
+    /// <summary>Which wave of a fight is measured, and with which units.</summary>
+    public enum Wave
+    {
+        /// <summary>The first: what the pools lack they grow while measured (long warm-ups grow them before).</summary>
+        First,
+
+        /// <summary>
+        /// The second, the pools warmed by the first wave as a level's first wave warms them for the next.
+        /// Its units come out of the pool as in the game, their attack cool-downs kept, so fewer strike at the meeting.
+        /// </summary>
+        Second,
+
+        /// <summary>The second, its units copies that never fought: made first, held switched off, parked after the first wave.</summary>
+        SecondWithFreshUnits,
+    }
+
+    /// <summary>Steady frames of a fight of <paramref name="units"/> units, measured after <paramref name="warmup"/> frames of the <paramref name="wave"/>.</summary>
+    public static Result Measure(int units, int warmup, int frames, bool renderList, float gap, Wave wave)
     {
         using var runtime = new Runtime(new RuntimeOptions { Seed = 12 });
         runtime.GetSystem<AudioSystem>().Backend = new SilentAudioBackend(record: false);
@@ -52,10 +72,15 @@ public static class FightFrames
         }
 
         MainSceneBoot.Start(runtime);
-        BattleController.StateBattle = BattleState.Fight;
-        // the wave's own enemies stay away: only the armies below fight
-        BattleController.Instance.spawnObjInBattle!.StopSpawn();
-        Deploy(units, gap);
+        if (wave != Wave.First)
+        {
+            WarmingWave(runtime, units, warmup + frames, gap, wave == Wave.SecondWithFreshUnits);
+        }
+        else
+        {
+            StartWave(units, gap);
+        }
+
         runtime.RunFrames(warmup, FRAME_SECONDS);
 
         var (mean, worstMs, bytes, worstBytes, allBytes, _, _) = Steps(runtime, frames, null);
@@ -139,7 +164,8 @@ public static class FightFrames
     /// <remarks>The idle frame of the main scene alone, for the same runtime, is measured by <see cref="IdleFrameMicroseconds"/>.</remarks>
     public static (double GameSeconds, double WallMs, bool Won) SimulateLevel(int level)
     {
-        using var runtime = new Runtime(new RuntimeOptions { Seed = 3 });
+        // the loading scene and the level take the same frames on every run, however busy the machine
+        using var runtime = new Runtime(new RuntimeOptions { Seed = 3, AwaitWorkers = true });
         // saved progress at the level, so the launch plays it with the board grown as far
         PlayerModel.GamePlayData.CurrentLevel = level;
         // the first level with its tutorials, as a new player plays it
@@ -225,6 +251,56 @@ public static class FightFrames
         return () => count;
     }
 
+    // a first wave fought for as long as the measured one and won; the second wave is started
+    private static void WarmingWave(Runtime runtime, int units, int frames, float gap, bool freshUnits)
+    {
+        // the pool hands out the copies made first: these, once parked
+        var fresh = freshUnits ? MakeFreshUnits(units) : new List<BaseCharacter>();
+        StartWave(units, gap);
+        runtime.RunFrames(frames, FRAME_SECONDS);
+        BattleController.StateBattle = BattleState.EndFight;
+        foreach (var unit in fresh)
+        {
+            TeskPool.DeSpawn(unit.Entity);
+        }
+
+        runtime.RunFrames(WAVE_BREAK_FRAMES, FRAME_SECONDS);
+        StartWave(units, gap);
+        if (freshUnits && !BattleController.Characters.ToList().All(new HashSet<BaseCharacter>(fresh).Contains))
+        {
+            throw new InvalidOperationException("the measured wave took units that had fought before");
+        }
+    }
+
+    // a wave of the two armies alone
+    private static void StartWave(int units, float gap)
+    {
+        BattleController.StateBattle = BattleState.Fight;
+        // the wave's own enemies stay away: only the armies below fight
+        BattleController.Instance.spawnObjInBattle!.StopSpawn();
+        Deploy(units, gap);
+    }
+
+    // copies of the armies' units under a switched-off holder: not free for the pool, and nothing of theirs runs
+    private static List<BaseCharacter> MakeFreshUnits(int units)
+    {
+        var holder = Entity.Create("fresh units");
+        holder.SetActive(false);
+        var made = new List<BaseCharacter>(units);
+        for (var i = 0; i < units; i++)
+        {
+            made.Add(TeskPool.Spawn(Template(i), holder));
+        }
+
+        return made;
+    }
+
+    private static BaseCharacter Template(int i)
+    {
+        var keys = i % 2 == 1 ? _enemies : _players;
+        return AssetCatalog.Current.LoadNow<BaseCharacter>(keys[i / 2 % keys.Length])!;
+    }
+
     // two armies across the field, the friendly one nearer the castle, this far apart
     private static void Deploy(int units, float gap)
     {
@@ -232,9 +308,7 @@ public static class FightFrames
         for (var i = 0; i < units; i++)
         {
             var enemy = i % 2 == 1;
-            var keys = enemy ? _enemies : _players;
-            var template = AssetCatalog.Current.LoadNow<BaseCharacter>(keys[i / 2 % keys.Length])!;
-            var unit = TeskPool.Spawn(template, holder);
+            var unit = TeskPool.Spawn(Template(i), holder);
             var x = Rand.Range(-4.5f, 4.5f);
             var y = enemy ? Rand.Range(4f + gap * 0.5f, 7f + gap * 0.5f) : Rand.Range(1f - gap * 0.5f, 4f - gap * 0.5f);
             unit.Entity.Position = new Vector3(x, y, 0f);

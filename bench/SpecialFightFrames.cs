@@ -4,6 +4,7 @@ using Games.Scripts.Battle;
 using Games.Scripts.Core;
 using Games.Scripts.Perks;
 using Stonecrest.Engine.Assets;
+using Stonecrest.Engine.Audio;
 using Stonecrest.Engine.Core;
 using Stonecrest.Engine.Randomness;
 
@@ -37,6 +38,8 @@ public static class SpecialFightFrames
     public static Result Measure(int units, int warmup, int frames)
     {
         using var runtime = new Runtime(new RuntimeOptions { Seed = 12 });
+        // as the game without an audio device: the test backend's record of every sound would grow all fight
+        runtime.GetSystem<AudioSystem>().Backend = new SilentAudioBackend(record: false);
         MainSceneBoot.Start(runtime);
         // no player levels: a kill's perk choice would pause the fight and hold the boss's summons
         var table = SOPlayerLevelConfig.Instance!;

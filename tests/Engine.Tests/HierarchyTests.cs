@@ -70,6 +70,126 @@ public class HierarchyTests : EngineTest
         Assert.Equal(new[] { c, b, a }, parent.Children);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Children_and_roots_keep_their_order_and_indices_through_many_moves(int seed)
+    {
+        // copies moving to and fro between long sibling lists, read now and then, as pooled ones are
+        var left = Entity.Create("left");
+        var right = Entity.Create("right");
+        var scene = left.Scene!;
+        var model = new Dictionary<Entity, List<Entity>> { [left] = new(), [right] = new() };
+        var roots = scene.Roots.ToList();
+        var movers = new List<Entity>();
+        for (var i = 0; i < 40; i++)
+        {
+            var entity = Entity.Create($"m{i}", i % 2 == 0 ? left : right);
+            model[entity.Parent!].Add(entity);
+            movers.Add(entity);
+        }
+
+        var random = new Random(seed);
+        for (var step = 0; step < 600; step++)
+        {
+            var entity = movers[random.Next(movers.Count)];
+            var from = entity.Parent is { } p ? model[p] : roots;
+            switch (random.Next(4))
+            {
+                case 0:
+                    // a move under the same parent changes nothing; to the root it goes last again
+                    var to = random.Next(3) switch { 0 => left, 1 => right, _ => null };
+                    var stays = to != null && to == entity.Parent;
+                    entity.SetParent(to);
+                    if (!stays)
+                    {
+                        from.Remove(entity);
+                        (to == null ? roots : model[to]).Add(entity);
+                    }
+
+                    break;
+                case 1:
+                    var index = random.Next(from.Count + 2);
+                    entity.SetSiblingIndex(index);
+                    from.Remove(entity);
+                    from.Insert(Math.Clamp(index, 0, from.Count), entity);
+                    break;
+                case 2:
+                    entity.SetAsLastSibling();
+                    from.Remove(entity);
+                    from.Add(entity);
+                    break;
+                default:
+                    Assert.Equal(from.Count, entity.Parent?.ChildCount ?? scene.Roots.Count);
+                    Assert.Equal(from.IndexOf(entity), entity.SiblingIndex);
+                    break;
+            }
+
+            if (step % 7 == 0)
+            {
+                Assert.Equal(model[left], left.Children);
+                Assert.Equal(model[right], right.Children);
+                Assert.Equal(roots, scene.Roots);
+            }
+        }
+
+        foreach (var (parent, children) in model)
+        {
+            Assert.Equal(children.Count, parent.ChildCount);
+            for (var i = 0; i < children.Count; i++)
+            {
+                Assert.Same(children[i], parent.GetChild(i));
+                Assert.Equal(i, children[i].SiblingIndex);
+            }
+        }
+
+        // a destroyed child leaves its place at the end of the frame, the others keep their order
+        var gone = left.ChildCount > 1 ? left.GetChild(1) : right.GetChild(1);
+        var siblings = model[gone.Parent!];
+        Entity.Destroy(gone);
+        Frame();
+        siblings.Remove(gone);
+        Assert.Equal(siblings, (siblings == model[left] ? left : right).Children);
+    }
+
+    [Fact]
+    public void Child_count_holds_when_the_last_children_leave_after_one_in_the_middle()
+    {
+        var parent = Entity.Create("parent");
+        var other = Entity.Create("other");
+        var a = Entity.Create("a", parent);
+        var b = Entity.Create("b", parent);
+        var c = Entity.Create("c", parent);
+        var d = Entity.Create("d", parent);
+
+        b.SetParent(other);
+        Assert.Equal(3, parent.ChildCount);
+        d.SetParent(other);
+        c.SetParent(other);
+        Assert.Equal(1, parent.ChildCount);
+        Assert.Equal(new[] { a }, parent.Children);
+        Assert.Equal(new[] { b, d, c }, other.Children);
+        Assert.Equal(2, c.SiblingIndex);
+    }
+
+    [Fact]
+    public void Walking_children_while_one_moves_away_fails_as_a_list_would()
+    {
+        var parent = Entity.Create("parent");
+        var other = Entity.Create("other");
+        Entity.Create("a", parent);
+        Entity.Create("b", parent);
+
+        Assert.Throws<InvalidOperationException>(() =>
+        {
+            foreach (var child in parent.ChildList)
+            {
+                child.SetParent(other);
+            }
+        });
+    }
+
     [Fact]
     public void Components_are_found_in_children_in_hierarchy_order_with_or_without_inactive()
     {

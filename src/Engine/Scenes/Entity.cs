@@ -12,9 +12,12 @@ namespace Stonecrest.Engine.Scenes;
 public sealed class Entity
 {
     internal readonly List<Component> ComponentList = new();
-    internal readonly List<Entity> ChildList = new();
+    internal readonly SiblingList ChildList = new();
 
     private Entity? _parent;
+
+    // where this entity stands in its parent's children or its scene's roots; kept by that list
+    internal int SiblingSlot = -1;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;

@@ -3,7 +3,7 @@ namespace Stonecrest.Engine.Scenes;
 /// <summary>A loaded set of root entities with a name.</summary>
 public sealed class Scene
 {
-    internal readonly List<Entity> RootList = new();
+    internal readonly SiblingList RootList = new();
 
     internal Scene(string name, int handle)
     {

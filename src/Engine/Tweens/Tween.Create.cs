@@ -233,5 +233,8 @@ public abstract partial class Tween
         return tween;
     }
 
+    /// <summary>An ended tween that holds a list slot given up by a replayed one.</summary>
+    internal static Tween Vacant(TweenSystem system) => Inert(system);
+
     private sealed record Accessor<T>(Func<T> Getter, Action<T> Setter);
 }

@@ -26,6 +26,9 @@ public abstract partial class Tween : IYieldable
     /// <summary>In the system's list of tweens to update; cleared when an ended tween leaves it.</summary>
     internal bool Listed;
 
+    /// <summary>Where it stands in that list while listed.</summary>
+    internal int ListIndex;
+
     private Action? _onUpdate;
     private Action? _onComplete;
     private double _time;
@@ -210,10 +213,7 @@ public abstract partial class Tween : IYieldable
 
         Generation++;
         ResetForReplay();
-        if (!Listed)
-        {
-            System.Add(this);
-        }
+        System.Relist(this);
     }
 
     public override string ToString() => $"{GetType().Name.Split('`')[0]} on {Target?.ToString() ?? "nothing"}";

@@ -16,6 +16,7 @@ public sealed class TweenSystem : EngineSystem
 
     private readonly List<Tween> _tweens = new();
     private EngineRandom? _random;
+    private Tween? _vacant;
 
     /// <summary>Tweens and sequences playing on their own (not inside a sequence) that have not ended.</summary>
     public int ActiveCount
@@ -75,7 +76,23 @@ public sealed class TweenSystem : EngineSystem
     internal void Add(Tween tween)
     {
         tween.Listed = true;
+        tween.ListIndex = _tweens.Count;
         _tweens.Add(tween);
+    }
+
+    /// <summary>
+    /// Lists a replayed tween again at the end, as if just made: it keeps the order of a new tween
+    /// and first moves on the next update, even when replayed during one. A slot it still holds is
+    /// handed to an ended stand-in, which the update drops.
+    /// </summary>
+    internal void Relist(Tween tween)
+    {
+        if (tween.Listed)
+        {
+            _tweens[tween.ListIndex] = _vacant ??= Tween.Vacant(this);
+        }
+
+        Add(tween);
     }
 
     protected override void OnLate() => Update(Runtime.Time.Delta, Runtime.Time.UnscaledDelta);
@@ -85,6 +102,7 @@ public sealed class TweenSystem : EngineSystem
         foreach (var tween in _tweens)
         {
             tween.KillQuietly();
+            tween.Listed = false;
         }
 
         _tweens.Clear();
@@ -129,6 +147,7 @@ public sealed class TweenSystem : EngineSystem
             var tween = _tweens[i];
             if (!tween.Killed && tween.Parent == null)
             {
+                tween.ListIndex = kept;
                 _tweens[kept++] = tween;
             }
             else

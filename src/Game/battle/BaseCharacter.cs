@@ -59,6 +59,9 @@ public abstract class BaseCharacter : Component, ITargetAble
     private BaseStat? _attackSpeed;
     private BaseStat? _moveSpeed;
     private Tween? _tween;
+    private Tween? _scaleIn;
+    private float _scaleInTo;
+    private float _scaleInSeconds;
     private Vector2 _destination;
     private BaseBuilding? _destinationOf;
     private Vector3 _destinationFrom;
@@ -161,7 +164,7 @@ public abstract class BaseCharacter : Component, ITargetAble
         var battle = SOBattleData.Instance;
         BaseScale = battle?.scaleUnit ?? 1f;
         var seconds = battle?.timeToScale ?? 0f;
-        _tween = Tween.Scale(Entity, BaseScale, seconds).SetEase(Ease.InOutBounce).OnComplete(_onAppeared ??= OnAppeared);
+        _tween = ScaleIn(seconds);
     }
 
     /// <summary>Chooses the nearest target anywhere on the field and recomputes the point to walk to.</summary>
@@ -349,6 +352,21 @@ public abstract class BaseCharacter : Component, ITargetAble
         _destination = new Vector2(point.X, point.Y);
         _destinationOf = building;
         _destinationFrom = Entity.Position;
+    }
+
+    // one bounce kept for every life of the unit; made anew only when the battle data changed its size or time
+    private Tween ScaleIn(float seconds)
+    {
+        if (_scaleIn != null && _scaleInTo == BaseScale && _scaleInSeconds == seconds)
+        {
+            _scaleIn.Replay();
+            return _scaleIn;
+        }
+
+        _scaleInTo = BaseScale;
+        _scaleInSeconds = seconds;
+        _scaleIn = Tween.Scale(Entity, BaseScale, seconds).SetEase(Ease.InOutBounce).OnComplete(_onAppeared ??= OnAppeared).SetReusable();
+        return _scaleIn;
     }
 
     private void OnAppeared()

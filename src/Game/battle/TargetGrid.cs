@@ -16,20 +16,21 @@ public sealed class TargetGrid
     /// <summary>Most cells along either axis.</summary>
     public const int MAX_CELLS_PER_AXIS = 64;
 
-    // a little under the true bound, so rounding can never skip a ring holding a tie
-    private const float RING_BOUND_SLACK = 0.9999f;
+    // bounds are taken this share of the coordinates' size short, far more than float rounding can move them
+    private const float BOUND_SLACK = 1e-5f;
     private const float MIN_CELL = 0.25f;
 
     // a few units a cell: fewer, fuller cells cost less to walk than many empty ones
     private const float UNITS_PER_CELL = 6f;
 
-    private BaseCharacter?[] _units = Array.Empty<BaseCharacter?>();
+    // in a struct, so filing a unit is a plain store, not an array type check
+    private Filed[] _units = Array.Empty<Filed>();
     private float[] _x = Array.Empty<float>();
     private float[] _y = Array.Empty<float>();
     private int[] _listIndex = Array.Empty<int>();
     private int[] _cellOf = Array.Empty<int>();
     private int[] _cellStart = Array.Empty<int>();
-    private BaseCharacter?[] _sortedUnits = Array.Empty<BaseCharacter?>();
+    private Filed[] _sortedUnits = Array.Empty<Filed>();
     private float[] _sortedX = Array.Empty<float>();
     private float[] _sortedY = Array.Empty<float>();
     private int[] _sortedIndex = Array.Empty<int>();
@@ -40,6 +41,10 @@ public sealed class TargetGrid
     private float _originY;
     private float _cell = 1f;
     private float _invCell = 1f;
+    private float _lastX;
+    private float _lastY;
+    private float _slackX;
+    private float _slackY;
 
     /// <summary>Units filed at the last build.</summary>
     public int Count => _count;
@@ -62,7 +67,7 @@ public sealed class TargetGrid
             }
 
             var p = unit.Entity.Position;
-            _units[_count] = unit;
+            _units[_count].Unit = unit;
             _x[_count] = p.X;
             _y[_count] = p.Y;
             _listIndex[_count] = i;
@@ -88,6 +93,10 @@ public sealed class TargetGrid
         _invCell = 1f / cell;
         _originX = minX;
         _originY = minY;
+        _lastX = maxX;
+        _lastY = maxY;
+        _slackX = (MathF.Abs(minX) + spanX + cell) * BOUND_SLACK;
+        _slackY = (MathF.Abs(minY) + spanY + cell) * BOUND_SLACK;
         _width = Math.Min(MAX_CELLS_PER_AXIS, (int)(spanX * _invCell) + 1);
         _height = Math.Min(MAX_CELLS_PER_AXIS, (int)(spanY * _invCell) + 1);
         FileByCell();
@@ -106,70 +115,77 @@ public sealed class TargetGrid
             return null;
         }
 
+        // the row nearest the point first, then outwards each way until a row lies farther than the best so far
         BaseCharacter? best = null;
-        var qx = (int)MathF.Floor((px - _originX) * _invCell);
-        var qy = (int)MathF.Floor((py - _originY) * _invCell);
-        var outX = qx < 0 ? -qx : qx >= _width ? qx - _width + 1 : 0;
-        var outY = qy < 0 ? -qy : qy >= _height ? qy - _height + 1 : 0;
-        var first = Math.Max(outX, outY);
-        var last = Math.Max(Math.Max(qx, _width - 1 - qx), Math.Max(qy, _height - 1 - qy));
-        for (var r = first; r <= last; r++)
+        var slackX = _slackX + MathF.Abs(px) * BOUND_SLACK;
+        var slackY = _slackY + MathF.Abs(py) * BOUND_SLACK;
+        var cx = CellIndex(px, _originX, _width);
+        var cy = CellIndex(py, _originY, _height);
+        VisitRow(cy, cx, px, py, slackX, slackY, ref best, ref listIndex, ref distanceSq);
+        for (var y = cy + 1; y < _height && VisitRow(y, cx, px, py, slackX, slackY, ref best, ref listIndex, ref distanceSq); y++)
         {
-            if (best != null && r >= 1)
-            {
-                var gap = (r - 1) * _cell;
-                if (gap * gap * RING_BOUND_SLACK > distanceSq)
-                {
-                    break;
-                }
-            }
+        }
 
-            if (r == 0)
-            {
-                VisitRow(qy, qx, qx, px, py, ref best, ref listIndex, ref distanceSq);
-                continue;
-            }
-
-            // the ring's two rows and two columns, each only where it crosses the grid
-            var x0 = qx - r;
-            var x1 = qx + r;
-            var y0 = qy - r;
-            var y1 = qy + r;
-            VisitRow(y0, x0, x1, px, py, ref best, ref listIndex, ref distanceSq);
-            VisitRow(y1, x0, x1, px, py, ref best, ref listIndex, ref distanceSq);
-            VisitColumn(x0, y0 + 1, y1 - 1, px, py, ref best, ref listIndex, ref distanceSq);
-            VisitColumn(x1, y0 + 1, y1 - 1, px, py, ref best, ref listIndex, ref distanceSq);
+        for (var y = cy - 1; y >= 0 && VisitRow(y, cx, px, py, slackX, slackY, ref best, ref listIndex, ref distanceSq); y--)
+        {
         }
 
         return best;
     }
 
-    private void VisitRow(int y, int fromX, int toX, float px, float py, ref BaseCharacter? best, ref int bestIndex, ref float bestDistance)
+    // the point's cell along one axis, held to the grid
+    private int CellIndex(float p, float origin, int cells)
     {
-        var from = Math.Max(fromX, 0);
-        var to = Math.Min(toX, _width - 1);
-        if (y < 0 || y >= _height || from > to)
-        {
-            return;
-        }
-
-        // the cells of a row lie side by side: one run of candidates
-        var row = y * _width;
-        Visit(_cellStart[row + from], _cellStart[row + to + 1], px, py, ref best, ref bestIndex, ref bestDistance);
+        var t = (p - origin) * _invCell;
+        return t >= cells ? cells - 1 : t > 0f ? (int)t : 0;
     }
 
-    private void VisitColumn(int x, int fromY, int toY, float px, float py, ref BaseCharacter? best, ref int bestIndex, ref float bestDistance)
+    // how far the point lies outside a band of cells along one axis, a little short, so rounding never
+    // puts a unit nearer than its band says; the last band reaches to the farthest unit, however filed
+    private float Gap(float p, float origin, float last, int index, int cells, float slack)
     {
-        if (x < 0 || x >= _width)
+        var low = origin + index * _cell;
+        var high = index == cells - 1 ? MathF.Max(last, origin + cells * _cell) : origin + (index + 1) * _cell;
+        var gap = p < low ? low - p : p > high ? p - high : 0f;
+        return MathF.Max(0f, gap - slack);
+    }
+
+    // a row's cells from the point's column outwards each way while they can hold a unit as near as the
+    // best (a tie may still come earlier in the list); false when the whole row lies farther
+    private bool VisitRow(int y, int cx, float px, float py, float slackX, float slackY, ref BaseCharacter? best, ref int bestIndex, ref float bestDistance)
+    {
+        var gy = Gap(py, _originY, _lastY, y, _height, slackY);
+        var gapY = gy * gy;
+        if (gapY > bestDistance)
         {
-            return;
+            return false;
         }
 
-        for (var y = Math.Max(fromY, 0); y <= Math.Min(toY, _height - 1); y++)
+        var row = y * _width;
+        Visit(_cellStart[row + cx], _cellStart[row + cx + 1], px, py, ref best, ref bestIndex, ref bestDistance);
+        for (var x = cx + 1; x < _width; x++)
         {
-            var cell = y * _width + x;
-            Visit(_cellStart[cell], _cellStart[cell + 1], px, py, ref best, ref bestIndex, ref bestDistance);
+            var gx = Gap(px, _originX, _lastX, x, _width, slackX);
+            if (gx * gx + gapY > bestDistance)
+            {
+                break;
+            }
+
+            Visit(_cellStart[row + x], _cellStart[row + x + 1], px, py, ref best, ref bestIndex, ref bestDistance);
         }
+
+        for (var x = cx - 1; x >= 0; x--)
+        {
+            var gx = Gap(px, _originX, _lastX, x, _width, slackX);
+            if (gx * gx + gapY > bestDistance)
+            {
+                break;
+            }
+
+            Visit(_cellStart[row + x], _cellStart[row + x + 1], px, py, ref best, ref bestIndex, ref bestDistance);
+        }
+
+        return true;
     }
 
     private void Visit(int start, int end, float px, float py, ref BaseCharacter? best, ref int bestIndex, ref float bestDistance)
@@ -182,7 +198,7 @@ public sealed class TargetGrid
             {
                 bestDistance = d;
                 bestIndex = index;
-                best = _sortedUnits[i];
+                best = _sortedUnits[i].Unit;
             }
         }
     }
@@ -238,14 +254,19 @@ public sealed class TargetGrid
         }
 
         var size = Math.Max(capacity, _units.Length * 2);
-        _units = new BaseCharacter?[size];
+        _units = new Filed[size];
         _x = new float[size];
         _y = new float[size];
         _listIndex = new int[size];
         _cellOf = new int[size];
-        _sortedUnits = new BaseCharacter?[size];
+        _sortedUnits = new Filed[size];
         _sortedX = new float[size];
         _sortedY = new float[size];
         _sortedIndex = new int[size];
+    }
+
+    private struct Filed
+    {
+        public BaseCharacter? Unit;
     }
 }

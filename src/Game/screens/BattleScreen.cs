@@ -32,6 +32,10 @@ public sealed class BattleScreen : Component
     private Action? _onExp;
     private Action? _onLevel;
     private Tween? _fill;
+    private UiImage? _fillImage;
+    private float _fillMadeSeconds;
+    private float _fillFrom;
+    private float _fillTo;
 
     /// <summary>The share of the next level's need collected, within [0, 1]; full when nothing is needed.</summary>
     public static float ExpFill(PlayerLevelSystem level)
@@ -104,15 +108,35 @@ public sealed class BattleScreen : Component
         UpdateUI();
     }
 
-    // on real time, independent of the game's time scale; a newer fill takes over from where the bar stands
+    // on real time, independent of the game's time scale; a newer fill takes over from where the bar stands.
+    // One tween is kept and replayed: it runs 0 to 1 and the bar's start and goal are kept here.
     private void FillTo(float fill)
     {
-        if (expFillImg == null)
+        var image = expFillImg;
+        if (image == null)
         {
             return;
         }
 
         _fill?.Kill();
-        _fill = expFillImg.TweenFill(fill, fillSeconds).SetUnscaled();
+        _fillTo = fill;
+        if (_fill != null && _fillImage == image && _fillMadeSeconds == fillSeconds)
+        {
+            _fill.Replay();
+            return;
+        }
+
+        _fillImage = image;
+        _fillMadeSeconds = fillSeconds;
+        _fill = Tween.To(image, ReadFillStart, WriteFill, 1f, fillSeconds).SetUnscaled().SetReusable();
     }
+
+    // read when the tween starts, as a tween of the fill itself reads its start
+    private float ReadFillStart(UiImage image)
+    {
+        _fillFrom = image.fillAmount;
+        return 0f;
+    }
+
+    private void WriteFill(UiImage image, float t) => image.fillAmount = _fillFrom + (_fillTo - _fillFrom) * t;
 }

@@ -61,6 +61,26 @@ public class TweenReplayTests : TweenTest
     }
 
     [Fact]
+    public void A_tween_replayed_during_an_update_first_moves_in_the_next_after_the_tweens_made_before_the_replay()
+    {
+        var e = At(0);
+        var updates = new List<string>();
+        Tween? kept = null;
+        // listed before the kept tween, it replays it from its completion in the middle of the update
+        Tween.Delay(0.25f, () => kept!.Replay());
+        kept = Tween.MoveLocal(e, new Vector3(4, 0, 0), 1f).SetEase(Ease.Linear).OnUpdate(() => updates.Add("kept")).SetReusable();
+        Tween.Float(0f, 1f, 10f, _ => updates.Add("other"));
+
+        Frame(0.25);
+        Assert.Equal(new[] { "other" }, updates);
+        Assert.Equal(0f, e.Position.X);
+
+        Frame(0.25);
+        Assert.Equal(new[] { "other", "other", "kept" }, updates);
+        Near(1f, e.Position.X);
+    }
+
+    [Fact]
     public void A_restart_right_after_a_replay_shows_the_start_at_once_and_an_unscaled_replay_plays_at_time_scale_0()
     {
         var e = At(0);

@@ -42,6 +42,35 @@ public class StateMachineTests : BattleSceneTest
         Assert.Equal(unit.BaseScale, unit.Entity.LocalScale.Y, 4);
     }
 
+    [Theory]
+    [InlineData("in a later frame", 0.5f)]
+    [InlineData("in the frame it fell", 0.5f)]
+    [InlineData("after the scale-in time changed", 0.25f)]
+    public void A_unit_back_from_the_pool_grows_in_again_from_nothing_and_ticks_once_its_scale_in_is_over(string when, float seconds)
+    {
+        var unit = Spawn(SWORDSMAN, 0f, 12f);
+        Frames(APPEAR_FRAMES);
+        Assert.True(unit.IsCanBattle);
+        Kill(unit);
+        if (when != "in the frame it fell")
+        {
+            Frames(3);
+        }
+
+        Games.Scripts.Data.SOBattleData.Instance!.timeToScale = seconds;
+        var again = Spawn(SWORDSMAN, 0f, 12f);
+        var frames = (int)MathF.Round(seconds * 60f);
+
+        Assert.Same(unit, again);
+        Assert.Equal(0f, again.Entity.LocalScale.Y);
+        Frames(frames - 3);
+        Assert.False(again.IsCanBattle);
+        Assert.InRange(again.Entity.LocalScale.Y, 0.0001f, again.BaseScale * 1.5f);
+        Frames(6);
+        Assert.True(again.IsCanBattle);
+        Assert.Equal(again.BaseScale, again.Entity.LocalScale.Y, 4);
+    }
+
     [Fact]
     public void A_pooled_unit_remembers_the_state_it_left_the_field_in_as_its_previous_one()
     {

@@ -141,15 +141,7 @@ public class TargetingTests : BattleSceneTest
     public void With_many_units_the_search_gives_the_answers_of_walking_the_list_ties_included(int seed, int perTeam)
     {
         Rand.InitState(seed);
-        var players = new List<BaseCharacter>();
-        var enemies = new List<BaseCharacter>();
-        for (var i = 0; i < perTeam; i++)
-        {
-            players.Add(Spawn(SWORDSMAN, 0f, 0f));
-            enemies.Add(Spawn(GOBLIN, 0f, 0f));
-        }
-
-        Frames(APPEAR_FRAMES);
+        var (players, enemies) = Armies(perTeam);
         for (var layout = 0; layout < 6; layout++)
         {
             // a coarse lattice, so equal distances and shared spots are common
@@ -164,22 +156,40 @@ public class TargetingTests : BattleSceneTest
                 Assert.Same(Reference(unit), BattleUtils.FindTarget(unit));
             }
 
-            foreach (var team in new[] { BattleController.PlayerUnits, BattleController.EnemyUnits })
-            {
-                var grid = new TargetGrid();
-                grid.Build(team);
-                for (var q = 0; q < 40; q++)
-                {
-                    var (x, y) = (Lattice(-6f, 6f), Lattice(-8f, 20f));
-                    var expected = BattleUtils.ScanNearest(team, x, y, out var expectedDistance);
-                    var found = grid.Nearest(x, y, out var index, out var distance);
-                    Assert.Same(expected, found);
-                    Assert.Equal(expectedDistance, distance);
-                    Assert.Equal(expected == null ? -1 : team.IndexOf(expected), index);
-                }
-            }
+            AssertGridsAnswerAsTheScan(40, _ => (Lattice(-6f, 6f), Lattice(-8f, 20f)));
 
             BattleController.RemoveCharacter(fresh);
+        }
+    }
+
+    [Theory]
+    [InlineData(7, 60, 0f)]
+    [InlineData(8, 120, 0f)]
+    [InlineData(9, 80, 1000f)]
+    [InlineData(10, 45, -250f)]
+    public void Two_armies_apart_are_searched_from_near_and_far_with_the_answers_of_walking_the_list(int seed, int perTeam, float offset)
+    {
+        Rand.InitState(seed);
+        var (players, enemies) = Armies(perTeam);
+        for (var layout = 0; layout < 4; layout++)
+        {
+            // each army in its own band, the bands closer layout after layout; on a lattice, so ties are common
+            var gap = 12f - layout * 4f;
+            foreach (var unit in players)
+            {
+                Put(unit, offset + Lattice(-4.5f, 4.5f), offset + Lattice(-2f, 1f) - gap * 0.5f);
+            }
+
+            foreach (var unit in enemies)
+            {
+                Put(unit, offset + Lattice(-4.5f, 4.5f), offset + Lattice(-1f, 2f) + gap * 0.5f);
+            }
+
+            Frames(1);
+            // from inside the bands, between them, beside them and far beyond
+            AssertGridsAnswerAsTheScan(60, q => q < 40
+                ? (offset + Lattice(-8f, 8f), offset + Lattice(-8f, 8f))
+                : (offset + Lattice(-40f, 40f), offset + Lattice(-40f, 40f)));
         }
     }
 
@@ -230,6 +240,39 @@ public class TargetingTests : BattleSceneTest
         Assert.Equal(0, grid.Count);
         Assert.Null(grid.Nearest(1f, 1f, out _, out _));
         Assert.False(fresh.IsCanBattle);
+    }
+
+    private (List<BaseCharacter> Players, List<BaseCharacter> Enemies) Armies(int perTeam)
+    {
+        var players = new List<BaseCharacter>();
+        var enemies = new List<BaseCharacter>();
+        for (var i = 0; i < perTeam; i++)
+        {
+            players.Add(Spawn(SWORDSMAN, 0f, 0f));
+            enemies.Add(Spawn(GOBLIN, 0f, 0f));
+        }
+
+        Frames(APPEAR_FRAMES);
+        return (players, enemies);
+    }
+
+    // each team's grid against walking its list, at the points given: the unit, the distance and the list index
+    private static void AssertGridsAnswerAsTheScan(int queries, Func<int, (float X, float Y)> point)
+    {
+        foreach (var team in new[] { BattleController.PlayerUnits, BattleController.EnemyUnits })
+        {
+            var grid = new TargetGrid();
+            grid.Build(team);
+            for (var q = 0; q < queries; q++)
+            {
+                var (x, y) = point(q);
+                var expected = BattleUtils.ScanNearest(team, x, y, out var expectedDistance);
+                var found = grid.Nearest(x, y, out var index, out var distance);
+                Assert.Same(expected, found);
+                Assert.Equal(expectedDistance, distance);
+                Assert.Equal(expected == null ? -1 : team.IndexOf(expected), index);
+            }
+        }
     }
 
     // the rule as written: units in list order, nearer only when strictly nearer, then buildings for enemies

@@ -158,6 +158,36 @@ public class HudTests : HomeSceneTest
     }
 
     [Fact]
+    public void A_newer_experience_fill_takes_over_from_where_the_bar_stands_and_reaches_its_own_goal()
+    {
+        var config = new SOPlayerLevelConfig();
+        config.Levels.Add(new PlayerLevelEntry { Level = 1, ExpRequired = 10f });
+        config.Levels.Add(new PlayerLevelEntry { Level = 2, ExpRequired = 20f });
+        StartScene(config);
+        var bar = BattleHud.expFillImg!;
+        Frames(12);
+        Assert.Equal(0f, bar.fillAmount);
+
+        PlayerLevelSystem.Instance.currentExp = 8f;
+        PlayerLevelSystem.OnExpChange.Dispatch();
+        Frames(3);
+        var partway = bar.fillAmount;
+        Assert.InRange(partway, 0.01f, 0.79f);
+
+        PlayerLevelSystem.Instance.currentExp = 3f;
+        PlayerLevelSystem.OnExpChange.Dispatch();
+        Frame();
+        Assert.InRange(bar.fillAmount, 0.31f, partway - 0.001f);
+        Frames(12);
+        Assert.Equal(0.3f, bar.fillAmount, 4);
+
+        // the same goal again, from where the bar already is
+        PlayerLevelSystem.OnExpChange.Dispatch();
+        Frames(12);
+        Assert.Equal(0.3f, bar.fillAmount, 4);
+    }
+
+    [Fact]
     public void The_battle_hud_shows_the_level_plus_one_the_wave_and_the_run_gold_without_float_noise()
     {
         StartScene();
