@@ -164,7 +164,8 @@ public static class FightFrames
     /// <remarks>The idle frame of the main scene alone, for the same runtime, is measured by <see cref="IdleFrameMicroseconds"/>.</remarks>
     public static (double GameSeconds, double WallMs, bool Won) SimulateLevel(int level)
     {
-        using var runtime = new Runtime(new RuntimeOptions { Seed = 3 });
+        // the loading scene and the level take the same frames on every run, however busy the machine
+        using var runtime = new Runtime(new RuntimeOptions { Seed = 3, AwaitWorkers = true });
         // saved progress at the level, so the launch plays it with the board grown as far
         PlayerModel.GamePlayData.CurrentLevel = level;
         // the first level with its tutorials, as a new player plays it

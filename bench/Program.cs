@@ -54,6 +54,20 @@ public static class Program
             return CampaignBalance.WriteSave(args[1..]);
         }
 
+        // the idle frame alone, or levels simulated (LEVEL is 1-based, repeated REPEATS times), for a profiler
+        if (args.Length > 0 && args[0] == "idle")
+        {
+            ReportIdle(IntArg(args, 1, 3000));
+            return 0;
+        }
+
+        if (args.Length > 0 && args[0] == "simulate")
+        {
+            var levels = args.Length > 1 ? new[] { IntArg(args, 1, 1) - 1 } : new[] { 0, 12, 23 };
+            SimulateLevels(levels, IntArg(args, 2, 1));
+            return 0;
+        }
+
         // the buildings' fight frame alone, for a longer look or a profiler
         if (args.Length > 0 && args[0] == "buildings")
         {
@@ -182,13 +196,24 @@ public static class Program
         ReportFight(FRESH_CLOSING, FightFrames.Measure(1000, 150, Math.Min(frames, 240), false, 12f, FightFrames.Wave.SecondWithFreshUnits), false);
 
         RunBuildings(Math.Min(frames, 240), BUILDINGS_WARMUP);
-        Console.WriteLine($"main scene idle frame, headless: {FightFrames.IdleFrameMicroseconds(3000):F1} us");
+        ReportIdle(3000);
+        SimulateLevels(new[] { 0, 12, 23 }, 1);
+    }
+
+    private static void ReportIdle(int frames) =>
+        Console.WriteLine($"main scene idle frame, headless: {FightFrames.IdleFrameMicroseconds(frames):F1} us");
+
+    private static void SimulateLevels(int[] levels, int repeats)
+    {
         // once unmeasured, so the measured runs do not pay for compiling the game's code
         FightFrames.SimulateLevel(0);
-        foreach (var level in new[] { 0, 12, 23 })
+        foreach (var level in levels)
         {
-            var (gameSeconds, wallMs, won) = FightFrames.SimulateLevel(level);
-            Console.WriteLine($"level {level + 1} simulated at 1/60 s frames: {gameSeconds:F0} s of game in {wallMs:F0} ms = {gameSeconds * 1000.0 / wallMs:F0}x real time ({(won ? "won" : "lost")})");
+            for (var i = 0; i < repeats; i++)
+            {
+                var (gameSeconds, wallMs, won) = FightFrames.SimulateLevel(level);
+                Console.WriteLine($"level {level + 1} simulated at 1/60 s frames: {gameSeconds:F0} s of game in {wallMs:F0} ms = {gameSeconds * 1000.0 / wallMs:F0}x real time ({(won ? "won" : "lost")})");
+            }
         }
     }
 

@@ -13,7 +13,9 @@ public sealed class Signal<T> : ISignalHost
 
     public void RemoveAllListeners() => _listeners.Clear();
 
-    void ISignalHost.Unbind(Delegate listener) => _listeners.Remove((Action<T>)listener);
+    long ISignalHost.Bind(Delegate listener) => _listeners.Add((Action<T>)listener);
+
+    void ISignalHost.Unbind(long subscription) => _listeners.RemoveById(subscription);
 
     public void Dispatch(T arg) => _listeners.Dispatch(arg, static (listener, a) => listener(a));
 }

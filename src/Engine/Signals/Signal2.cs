@@ -13,7 +13,9 @@ public sealed class Signal<T1, T2> : ISignalHost
 
     public void RemoveAllListeners() => _listeners.Clear();
 
-    void ISignalHost.Unbind(Delegate listener) => _listeners.Remove((Action<T1, T2>)listener);
+    long ISignalHost.Bind(Delegate listener) => _listeners.Add((Action<T1, T2>)listener);
+
+    void ISignalHost.Unbind(long subscription) => _listeners.RemoveById(subscription);
 
     public void Dispatch(T1 first, T2 second) => _listeners.Dispatch((first, second), static (listener, a) => listener(a.Item1, a.Item2));
 }
