@@ -182,6 +182,8 @@ public static class Program
         // seconds, too soon for a warm-up within the wave; the melee's long warm-up grows them in its own wave
         var second = FightFrames.Wave.Second;
         var first = FightFrames.Wave.First;
+        // once unmeasured, so the first measured line does not pay for compiling the fight's code
+        FightFrames.Measure(1000, 150, Math.Min(frames, 240), false, 12f, second);
         foreach (var (phase, warmup, gap, renderList, wave) in new[]
         {
             ("closing in", 150, 12f, false, second), ("closing in", 150, 12f, true, second), ("in melee", 1500, 0f, false, first), ("in melee", 1500, 0f, true, first),
