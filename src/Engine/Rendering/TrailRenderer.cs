@@ -30,6 +30,9 @@ public sealed class TrailRenderer : Renderer, ICustomDrawn
     /// <summary>At most this many points; the oldest go first.</summary>
     public int maxPoints = 64;
 
+    // where the recorder keeps this trail while it is enabled
+    internal int RecorderSlot = -1;
+
     private TrailPoint[] _points = Array.Empty<TrailPoint>();
     private int _first;
     private int _count;

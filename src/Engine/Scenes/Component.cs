@@ -48,7 +48,7 @@ public abstract class Component
     internal bool DestroyedFlag;
     internal readonly int[] Slots = { -1, -1, -1, -1 };
     internal List<RoutineHandle>? Routines;
-    private List<(ISignalHost Signal, Delegate Listener)>? _enabledBindings;
+    private List<(ISignalHost Signal, long Subscription)>? _enabledBindings;
 
     /// <summary>The entity this component sits on.</summary>
     public Entity Entity { get; internal set; } = null!;
@@ -136,27 +136,16 @@ public abstract class Component
     /// the component is disabled. Call it from <see cref="OnEnabled"/>: listeners run in the order
     /// they subscribed, so the order of these calls is the order this component hears its signals.
     /// </summary>
-    protected void ListenWhileEnabled(Signal signal, Action listener)
-    {
-        signal.AddListener(listener);
-        Remember(signal, listener);
-    }
+    protected void ListenWhileEnabled(Signal signal, Action listener) => Remember(signal, listener);
 
     /// <inheritdoc cref="ListenWhileEnabled(Signal, Action)"/>
-    protected void ListenWhileEnabled<T>(Signal<T> signal, Action<T> listener)
-    {
-        signal.AddListener(listener);
-        Remember(signal, listener);
-    }
+    protected void ListenWhileEnabled<T>(Signal<T> signal, Action<T> listener) => Remember(signal, listener);
 
     /// <inheritdoc cref="ListenWhileEnabled(Signal, Action)"/>
-    protected void ListenWhileEnabled<T1, T2>(Signal<T1, T2> signal, Action<T1, T2> listener)
-    {
-        signal.AddListener(listener);
-        Remember(signal, listener);
-    }
+    protected void ListenWhileEnabled<T1, T2>(Signal<T1, T2> signal, Action<T1, T2> listener) => Remember(signal, listener);
 
-    private void Remember(ISignalHost signal, Delegate listener) => (_enabledBindings ??= new()).Add((signal, listener));
+    // by its own subscription, so a disable never takes back another's subscription of the same delegate
+    private void Remember(ISignalHost signal, Delegate listener) => (_enabledBindings ??= new()).Add((signal, signal.Bind(listener)));
 
     internal void ReleaseEnabledBindings()
     {
@@ -168,8 +157,8 @@ public abstract class Component
         // newest first, so a listener bound twice leaves in the reverse order it came
         for (var i = _enabledBindings.Count - 1; i >= 0; i--)
         {
-            var (signal, listener) = _enabledBindings[i];
-            signal.Unbind(listener);
+            var (signal, subscription) = _enabledBindings[i];
+            signal.Unbind(subscription);
         }
 
         _enabledBindings.Clear();

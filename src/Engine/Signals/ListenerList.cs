@@ -6,11 +6,14 @@ namespace Stonecrest.Engine.Signals;
 /// <summary>
 /// The listeners of one signal, in subscription order, and the dispatch over them. Listeners belong
 /// to the runtime they were added under: a signal kept in a static field starts empty again under a
-/// new runtime.
+/// new runtime. A subscription taken back by its id (as a component's enabled lifetime does) leaves
+/// an empty entry instead of a search and a shift: pooled copies come and go by the hundred a frame.
 /// </summary>
 internal sealed class ListenerList<TDelegate> where TDelegate : Delegate
 {
+    // in subscription order, so in rising ids; an entry without a listener was taken back
     private readonly List<Entry> _listeners = new();
+    private int _holes;
 
     // subscriptions taken back while a dispatch of this list runs; emptied when the outermost one ends
     private HashSet<long>? _removedInDispatch;
@@ -27,15 +30,23 @@ internal sealed class ListenerList<TDelegate> where TDelegate : Delegate
         get
         {
             Sync();
-            return _listeners.Count;
+            return _listeners.Count - _holes;
         }
     }
 
-    public void Add(TDelegate listener)
+    /// <summary>Subscribes the listener; the id takes back this very subscription.</summary>
+    public long Add(TDelegate listener)
     {
         Sync();
-        _listeners.Add(new Entry(listener, _nextId++));
+        if (_holes > 0 && _holes >= _listeners.Count / 2)
+        {
+            CloseHoles();
+        }
+
+        var id = _nextId++;
+        _listeners.Add(new Entry(listener, id));
         _orderStale = true;
+        return id;
     }
 
     /// <summary>Takes back the last subscription of the listener; one taken back during a dispatch is not called later in it.</summary>
@@ -43,23 +54,47 @@ internal sealed class ListenerList<TDelegate> where TDelegate : Delegate
     {
         Sync();
         var index = LastIndexOf(listener);
-        if (index < 0)
+        if (index >= 0)
         {
-            return;
+            TakeBack(index);
         }
+    }
 
-        if (_depth > 0)
+    /// <summary>Takes back the subscription <see cref="Add"/> gave this id; harmless when it is gone.</summary>
+    public void RemoveById(long id)
+    {
+        Sync();
+        var low = 0;
+        var high = _listeners.Count - 1;
+        while (low <= high)
         {
-            (_removedInDispatch ??= new HashSet<long>()).Add(_listeners[index].Id);
-        }
+            var middle = low + ((high - low) >> 1);
+            var found = _listeners[middle].Id;
+            if (found == id)
+            {
+                if (_listeners[middle].Listener != null)
+                {
+                    TakeBack(middle);
+                }
 
-        _listeners.RemoveAt(index);
-        Forget();
+                return;
+            }
+
+            if (found < id)
+            {
+                low = middle + 1;
+            }
+            else
+            {
+                high = middle - 1;
+            }
+        }
     }
 
     public void Clear()
     {
         _listeners.Clear();
+        _holes = 0;
         _clearedBelow = _nextId;
         Forget();
     }
@@ -68,10 +103,14 @@ internal sealed class ListenerList<TDelegate> where TDelegate : Delegate
     public TDelegate[] Snapshot()
     {
         Sync();
-        var listeners = new TDelegate[_listeners.Count];
-        for (var i = 0; i < listeners.Length; i++)
+        var listeners = new TDelegate[_listeners.Count - _holes];
+        var next = 0;
+        foreach (var entry in _listeners)
         {
-            listeners[i] = _listeners[i].Listener;
+            if (entry.Listener != null)
+            {
+                listeners[next++] = entry.Listener;
+            }
         }
 
         return listeners;
@@ -105,7 +144,7 @@ internal sealed class ListenerList<TDelegate> where TDelegate : Delegate
 
                 try
                 {
-                    call(entry.Listener, args);
+                    call(entry.Listener!, args);
                 }
                 catch (Exception ex)
                 {
@@ -122,6 +161,39 @@ internal sealed class ListenerList<TDelegate> where TDelegate : Delegate
         }
     }
 
+    private void TakeBack(int index)
+    {
+        var id = _listeners[index].Id;
+        if (_depth > 0)
+        {
+            (_removedInDispatch ??= new HashSet<long>()).Add(id);
+        }
+
+        if (index < _listeners.Count - 1)
+        {
+            // the id stays, so the entries keep their order for the search by id
+            _listeners[index] = new Entry(null, id);
+            _holes++;
+        }
+        else
+        {
+            _listeners.RemoveAt(index);
+            while (_listeners.Count > 0 && _listeners[^1].Listener == null)
+            {
+                _listeners.RemoveAt(_listeners.Count - 1);
+                _holes--;
+            }
+        }
+
+        Forget();
+    }
+
+    private void CloseHoles()
+    {
+        _listeners.RemoveAll(static entry => entry.Listener == null);
+        _holes = 0;
+    }
+
     // the same listener is usually the same delegate object: look for it first, then for an equal one
     private int LastIndexOf(TDelegate listener)
     {
@@ -135,7 +207,7 @@ internal sealed class ListenerList<TDelegate> where TDelegate : Delegate
 
         for (var i = _listeners.Count - 1; i >= 0; i--)
         {
-            if (_listeners[i].Listener.Equals(listener))
+            if (_listeners[i].Listener?.Equals(listener) == true)
             {
                 return i;
             }
@@ -144,16 +216,43 @@ internal sealed class ListenerList<TDelegate> where TDelegate : Delegate
         return -1;
     }
 
+    /// <summary>Room for that many listeners in the list and in the dispatch order.</summary>
+    public void Reserve(int listeners)
+    {
+        _listeners.EnsureCapacity(listeners);
+        if (_order.Length < listeners && _depth == 0)
+        {
+            var order = new Entry[listeners];
+            Array.Copy(_order, order, _orderCount);
+            _order = order;
+        }
+    }
+
     // copied over the last order when no dispatch walks it, else into a fresh array
     private void RefreshOrder()
     {
-        var count = _listeners.Count;
+        var count = _listeners.Count - _holes;
         if (_depth > 0 || _order.Length < count)
         {
             _order = new Entry[Math.Max(count, _order.Length)];
         }
 
-        _listeners.CopyTo(_order);
+        if (_holes == 0)
+        {
+            _listeners.CopyTo(_order);
+        }
+        else
+        {
+            var next = 0;
+            foreach (var entry in _listeners)
+            {
+                if (entry.Listener != null)
+                {
+                    _order[next++] = entry;
+                }
+            }
+        }
+
         Array.Clear(_order, count, _order.Length - count);
         _orderCount = count;
         _orderStale = false;
@@ -181,5 +280,5 @@ internal sealed class ListenerList<TDelegate> where TDelegate : Delegate
         }
     }
 
-    private readonly record struct Entry(TDelegate Listener, long Id);
+    private readonly record struct Entry(TDelegate? Listener, long Id);
 }

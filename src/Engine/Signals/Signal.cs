@@ -20,7 +20,9 @@ public sealed class Signal : ISignalHost
 
     public void RemoveAllListeners() => _listeners.Clear();
 
-    void ISignalHost.Unbind(Delegate listener) => _listeners.Remove((Action)listener);
+    long ISignalHost.Bind(Delegate listener) => _listeners.Add((Action)listener);
+
+    void ISignalHost.Unbind(long subscription) => _listeners.RemoveById(subscription);
 
     public void Dispatch() => _listeners.Dispatch(0, static (listener, _) => listener());
 }

@@ -7,13 +7,18 @@ public sealed class Signal<T> : ISignalHost
 
     public int ListenerCount => _listeners.Count;
 
+    /// <summary>Makes room for that many listeners now, so the first subscriptions and dispatches allocate nothing.</summary>
+    public void Reserve(int listeners) => _listeners.Reserve(listeners);
+
     public void AddListener(Action<T> listener) => _listeners.Add(listener);
 
     public void RemoveListener(Action<T> listener) => _listeners.Remove(listener);
 
     public void RemoveAllListeners() => _listeners.Clear();
 
-    void ISignalHost.Unbind(Delegate listener) => _listeners.Remove((Action<T>)listener);
+    long ISignalHost.Bind(Delegate listener) => _listeners.Add((Action<T>)listener);
+
+    void ISignalHost.Unbind(long subscription) => _listeners.RemoveById(subscription);
 
     public void Dispatch(T arg) => _listeners.Dispatch(arg, static (listener, a) => listener(a));
 }

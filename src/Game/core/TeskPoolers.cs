@@ -240,30 +240,6 @@ public sealed class TeskPoolers : MonoSingleton<TeskPoolers>
         return destroyed;
     }
 
-    /// <summary>Forgets the template's copies that no longer exist; an emptied list goes, its holder stays registered.</summary>
-    internal void CleanNullEntries(Entity currentKey)
-    {
-        if (!currentKey.Exists() || !_gameObjectPools.TryGetValue(currentKey, out var copies))
-        {
-            return;
-        }
-
-        for (var i = copies.Count - 1; i >= 0; i--)
-        {
-            if (!copies[i].Exists())
-            {
-                _useStamps.Remove(copies[i]);
-                _templateOf.Remove(copies[i]);
-                copies.RemoveAt(i);
-            }
-        }
-
-        if (copies.Count == 0)
-        {
-            _gameObjectPools.Remove(currentKey);
-        }
-    }
-
     /// <summary>The template a copy was made from, or none.</summary>
     internal Entity? GetKeyFromClone(Entity clone) => _templateOf.TryGetValue(clone, out var key) ? key : null;
 
@@ -285,22 +261,56 @@ public sealed class TeskPoolers : MonoSingleton<TeskPoolers>
     /// <summary>The first free copy of the template after pruning, or none (also for a template seen for the first time).</summary>
     private Entity? TakeFree(Entity key)
     {
-        CleanNullEntries(key);
+        var copy = PruneAndFindFree(key);
+        if (copy != null)
+        {
+            MarkUse(copy);
+        }
+
+        return copy;
+    }
+
+    // one pass over the copies: while the template exists, those destroyed elsewhere are forgotten (an
+    // emptied list goes, its holder stays registered); the rest keep their order; the first one off is free
+    private Entity? PruneAndFindFree(Entity key)
+    {
         if (!_gameObjectPools.TryGetValue(key, out var copies))
         {
             return null;
         }
 
-        foreach (var copy in copies)
+        var prune = key.Exists();
+        Entity? free = null;
+        var kept = 0;
+        for (var i = 0; i < copies.Count; i++)
         {
-            if (!copy.ActiveSelf)
+            var copy = copies[i];
+            if (prune && !copy.Exists())
             {
-                MarkUse(copy);
-                return copy;
+                _useStamps.Remove(copy);
+                _templateOf.Remove(copy);
+                continue;
             }
+
+            if (free == null && !copy.ActiveSelf)
+            {
+                free = copy;
+            }
+
+            copies[kept++] = copy;
         }
 
-        return null;
+        if (kept < copies.Count)
+        {
+            copies.RemoveRange(kept, copies.Count - kept);
+        }
+
+        if (prune && copies.Count == 0)
+        {
+            _gameObjectPools.Remove(key);
+        }
+
+        return free;
     }
 
     /// <summary>A positioned reuse: placed first, so the copy's enable handler sees where it now stands.</summary>

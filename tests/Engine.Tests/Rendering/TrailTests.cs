@@ -42,6 +42,34 @@ public class TrailTests : EngineTest
     }
 
     [Fact]
+    public void Every_enabled_trail_records_however_trails_came_and_went_and_a_copy_records_apart()
+    {
+        // pooled shots switched on and off in any order: each one on records once a frame, each one off never
+        var trails = new List<TrailRenderer> { _trail };
+        for (var i = 1; i < 6; i++)
+        {
+            trails.Add(Entity.Create($"shot{i}").AddComponent<TrailRenderer>());
+        }
+
+        foreach (var (index, on) in new[] { (0, false), (3, false), (5, false), (0, true), (3, true), (1, false), (1, true), (4, false) })
+        {
+            trails[index].Entity.SetActive(on);
+        }
+
+        var copy = Entity.Instantiate(trails[2].Entity).GetComponent<TrailRenderer>()!;
+        trails.Add(copy);
+        foreach (var trail in trails)
+        {
+            trail.Clear();
+            trail.Entity.Position += new Vector3(1f, 0f, 0f);
+        }
+
+        Frame();
+
+        Assert.Equal(new[] { 1, 1, 1, 1, 0, 0, 1 }, trails.Select(t => t.PointCount));
+    }
+
+    [Fact]
     public void Points_closer_than_the_minimum_distance_are_not_recorded()
     {
         MoveFrames(4, 0.02f);
