@@ -205,10 +205,10 @@ public static class Program
 
     private static void SimulateLevels(int[] levels, int repeats)
     {
-        // once unmeasured, so the measured runs do not pay for compiling the game's code
-        FightFrames.SimulateLevel(0);
         foreach (var level in levels)
         {
+            // each level once unmeasured, so the measured runs do not pay for compiling the code it reaches
+            FightFrames.SimulateLevel(level);
             for (var i = 0; i < repeats; i++)
             {
                 var (gameSeconds, wallMs, won) = FightFrames.SimulateLevel(level);
