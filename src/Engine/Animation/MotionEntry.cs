@@ -11,18 +11,24 @@ namespace Stonecrest.Engine.Animation;
 /// </summary>
 public sealed class MotionEntry : IPassListener
 {
+    // the states and the hit reaction subscribe one or two handlers to an entry's signal
+    private const int HANDLERS = 2;
+
     private readonly RigTimeline _timeline;
+
+    // made with the entry, with room for their handlers: an entry serves many motions in turn, and
+    // a signal first asked for or first subscribed in the middle of a fight allocates in that frame
+    private readonly Signal<MotionEntry> _completed = new();
+    private readonly Signal<MotionEntry, RigMarker> _markerReached = new();
     private PassCursor _cursor;
     private float _delayLeft;
     private bool _hadNext;
-    // made with the entry: an entry serves many motions in turn, and a signal first asked for
-    // in the middle of a fight would be an allocation of that frame
-    private readonly Signal<MotionEntry> _completed = new();
-    private readonly Signal<MotionEntry, RigMarker> _markerReached = new();
 
     internal MotionEntry(RigTimeline timeline, int trackIndex, RigMotion motion, bool loop, float delay)
     {
         _timeline = timeline;
+        _completed.Reserve(HANDLERS);
+        _markerReached.Reserve(HANDLERS);
         Motion = motion;
         Start(trackIndex, motion, loop, delay);
     }
