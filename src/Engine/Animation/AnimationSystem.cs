@@ -5,7 +5,8 @@ namespace Stonecrest.Engine.Animation;
 /// <summary>
 /// Advances the enabled rigs by the scaled frame time and the enabled clip players by theirs,
 /// after the components' per-frame calls. Animators join when enabled and leave when disabled, so
-/// an inactive one stands still; one enabled during the pass waits for the next frame.
+/// an inactive one stands still; one enabled during the pass waits for the next frame. Keeps the
+/// motion entries no rig walks any more, for any rig's next motion.
 /// </summary>
 public sealed class AnimationSystem : EngineSystem
 {
@@ -13,6 +14,9 @@ public sealed class AnimationSystem : EngineSystem
     private readonly List<ClipAnimator> _clips = new();
     private readonly List<RigAnimator> _rigPass = new();
     private readonly List<ClipAnimator> _clipPass = new();
+
+    /// <summary>Entries off every track, handed in by their rig's advance: nothing walks them.</summary>
+    internal List<MotionEntry> FreeEntries { get; } = new();
 
     internal void Add(RigAnimator rig) => _rigs.Add(rig);
 

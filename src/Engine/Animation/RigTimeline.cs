@@ -20,8 +20,9 @@ namespace Stonecrest.Engine.Animation;
 /// The time left in the frame at the moment of a hand-over goes on in the new entry.
 /// <see cref="SetMotion"/> replaces the playing entry and drops the queue; neither it nor
 /// <see cref="ClearTracks"/> fires any completion. Entries that left their track are kept and
-/// reused from the next advance or the next frame on, whichever comes first, so playing motions
-/// allocates nothing once the rig has played for a while.
+/// reused from the next advance or the next frame on, whichever comes first; at the rig's next
+/// advance they join the free entries every rig of the runtime takes from, so playing motions
+/// allocates nothing once the crowd has played for a while, even for a rig that is new to it.
 /// </summary>
 public sealed class RigTimeline
 {
@@ -31,9 +32,9 @@ public sealed class RigTimeline
     private readonly RigAnimator _owner;
     private readonly List<MotionEntry?> _tracks = new();
 
-    // entries off their track, in the order they left, reusable from the next frame on; and those reusable now
+    // entries off their track, in the order they left, reusable from the next frame on
     private readonly List<MotionEntry> _retired = new();
-    private readonly List<MotionEntry> _free = new();
+    private AnimationSystem? _system;
     private Signal<MotionEntry, RigMarker>? _markerReached;
 
     internal RigTimeline(RigAnimator owner) => _owner = owner;
@@ -144,7 +145,13 @@ public sealed class RigTimeline
         // nothing walks last frame's leavers any more
         if (_retired.Count > 0)
         {
-            _free.AddRange(_retired);
+            var free = System.FreeEntries;
+            foreach (var entry in _retired)
+            {
+                entry.Release();
+                free.Add(entry);
+            }
+
             _retired.Clear();
         }
 
@@ -251,6 +258,8 @@ public sealed class RigTimeline
 
     private int FrameCount => _owner.Entity.Runtime.Time.FrameCount;
 
+    private AnimationSystem System => _system ??= _owner.Entity.Runtime.GetSystem<AnimationSystem>();
+
     private void Retire(MotionEntry entry)
     {
         entry.Discarded = true;
@@ -286,10 +295,11 @@ public sealed class RigTimeline
     private MotionEntry Rent(int track, RigMotion motion, bool loop, float delay)
     {
         MotionEntry entry;
-        if (_free.Count > 0)
+        var free = System.FreeEntries;
+        if (free.Count > 0)
         {
-            entry = _free[^1];
-            _free.RemoveAt(_free.Count - 1);
+            entry = free[^1];
+            free.RemoveAt(free.Count - 1);
         }
         else if (TakeSettled() is { } settled)
         {
@@ -300,7 +310,7 @@ public sealed class RigTimeline
             return new MotionEntry(this, track, motion, loop, delay);
         }
 
-        entry.Start(track, motion, loop, delay);
+        entry.Start(this, track, motion, loop, delay);
         return entry;
     }
 }
