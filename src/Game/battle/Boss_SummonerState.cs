@@ -50,6 +50,11 @@ public class Boss_SummonerState : BaseState
     private Action<MotionEntry, RigMarker>? _onEvent;
     private Action<MotionEntry>? _onComplete;
 
+    // the summon playing that has yet to summon, and yet to end: its handlers stay on the entry
+    // (the entry drops them when it is reused) and act once, as a removal inside the call would cost
+    private MotionEntry? _toSummon;
+    private MotionEntry? _toComplete;
+
     /// <summary>Summoning is locked: the delay since the last summon has not passed.</summary>
     public bool IsOnSummon => _isOnSummon;
 
@@ -85,6 +90,8 @@ public class Boss_SummonerState : BaseState
 
         entry.MarkerReached.AddListener(_onEvent ??= SpawnMiniSummoner);
         entry.Completed.AddListener(_onComplete ??= OnAnimComplete);
+        _toSummon = entry;
+        _toComplete = entry;
     }
 
     /// <summary>Waits the delay in scaled time, then unlocks the summon.</summary>
@@ -113,10 +120,12 @@ public class Boss_SummonerState : BaseState
     public void SpawnMiniSummoner(MotionEntry entry, RigMarker marker)
     {
         var owner = MyCharacter;
-        if (marker.name != EventNames.AttackEvent || owner == null || owner.IsDie())
+        if (entry != _toSummon || marker.name != EventNames.AttackEvent || owner == null || owner.IsDie())
         {
             return;
         }
+
+        _toSummon = null;
 
         if (haveSfx)
         {
@@ -137,14 +146,17 @@ public class Boss_SummonerState : BaseState
                 Log.Error(FormattableString.Invariant($"'{owner.Name}' summoned no enemy {idMiniSummon}: {why}"));
             }
         }
-
-        entry.MarkerReached.RemoveListener(_onEvent!);
     }
 
     public void OnAnimComplete(MotionEntry entry)
     {
+        if (entry != _toComplete)
+        {
+            return;
+        }
+
+        _toComplete = null;
         OnExitState();
-        entry.Completed.RemoveListener(_onComplete!);
     }
 
     public override void OnExitState()
