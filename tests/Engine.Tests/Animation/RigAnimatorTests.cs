@@ -399,7 +399,7 @@ public class RigAnimatorTests : EngineTest
     }
 
     [Fact]
-    public void An_entry_another_rig_let_go_serves_a_rig_fresh_but_never_while_it_is_still_walked()
+    public void An_entry_a_pooled_rig_let_go_serves_another_rig_fresh_but_never_while_it_is_still_walked()
     {
         var walker = Rig();
         var other = Rig();
@@ -417,14 +417,17 @@ public class RigAnimatorTests : EngineTest
         Assert.NotSame(blink, takenInWalk);
         Assert.False(blink.IsCurrent);
 
-        // the walker's next advance hands it in; the other rig's next motion takes it, with nothing of its past
+        // free after the walker's next advance; switched off (pooled), the walker hands it in, and the
+        // other rig, with none of its own, takes it for its next motion with nothing of its past
         Frame(0.01);
+        walker.Entity.SetActive(false);
         var attack = other.State.SetMotion(0, "Attack", loop: false)!;
         Assert.Same(blink, attack);
         Assert.True(attack.IsCurrent);
         Assert.Same(attack, other.State.GetCurrent(0));
         Assert.Equal("Idle", walker.State.GetCurrent(0)!.Name);
         Assert.Equal(0, attack.MarkerReached.ListenerCount);
+        walker.Entity.SetActive(true);
         attack.MarkerReached.AddListener((_, m) => heard.Add("new " + m.name));
         Play(0.5f);
         Assert.Equal(new[] { "old blink", "new Attack" }, heard);
