@@ -282,25 +282,44 @@ public sealed class TeskPoolers : MonoSingleton<TeskPoolers>
     private static T ComponentOf<T>(Entity copy) where T : Component =>
         copy.GetComponent<T>() ?? throw new InvalidOperationException($"pooled copy '{copy.Name}' has no {typeof(T).Name}");
 
-    /// <summary>The first free copy of the template after pruning, or none (also for a template seen for the first time).</summary>
+    /// <summary>
+    /// The first free copy of the template, or none (also for a template seen for the first time).
+    /// Copies destroyed elsewhere are passed over and forgotten once the walk meets one: a prune of
+    /// every copy at each spawn would cost as much as the pool is long.
+    /// </summary>
     private Entity? TakeFree(Entity key)
     {
-        CleanNullEntries(key);
         if (!_gameObjectPools.TryGetValue(key, out var copies))
         {
             return null;
         }
 
+        Entity? free = null;
+        var metGone = false;
         foreach (var copy in copies)
         {
-            if (!copy.ActiveSelf)
+            if (!copy.Exists())
             {
-                MarkUse(copy);
-                return copy;
+                metGone = true;
+            }
+            else if (!copy.ActiveSelf)
+            {
+                free = copy;
+                break;
             }
         }
 
-        return null;
+        if (metGone)
+        {
+            CleanNullEntries(key);
+        }
+
+        if (free != null)
+        {
+            MarkUse(free);
+        }
+
+        return free;
     }
 
     /// <summary>A positioned reuse: placed first, so the copy's enable handler sees where it now stands.</summary>
