@@ -45,15 +45,24 @@ public static class FightFrames
 
     public readonly record struct BuildingsResult(Result Frames, int Buildings, int ShotsInFlight, int SlingShots, int Strikes, int AllocatingFrames);
 
-    /// <summary>
-    /// Steady frames of a fight of <paramref name="units"/> units, measured after <paramref name="warmup"/> frames
-    /// of the second wave of the fight. Steady state means warm pools: the first wave grows the pools of units,
-    /// shots and hit effects, as a level's first wave does for the next, and is then won. The second wave's
-    /// units come out of the pool as in the game, with their attack cool-downs kept, so fewer of them strike
-    /// at the meeting; with <paramref name="freshUnits"/> they are copies that never fought instead (made
-    /// before the first wave, held switched off, parked after it, so the pool hands them out first).
-    /// </summary>
-    public static Result Measure(int units, int warmup, int frames, bool renderList, float gap, bool freshUnits = false)
+    /// <summary>Which wave of a fight is measured, and with which units.</summary>
+    public enum Wave
+    {
+        /// <summary>The first: what the pools lack they grow while measured (long warm-ups grow them before).</summary>
+        First,
+
+        /// <summary>
+        /// The second, the pools warmed by the first wave as a level's first wave warms them for the next.
+        /// Its units come out of the pool as in the game, their attack cool-downs kept, so fewer strike at the meeting.
+        /// </summary>
+        Second,
+
+        /// <summary>The second, its units copies that never fought: made first, held switched off, parked after the first wave.</summary>
+        SecondWithFreshUnits,
+    }
+
+    /// <summary>Steady frames of a fight of <paramref name="units"/> units, measured after <paramref name="warmup"/> frames of the <paramref name="wave"/>.</summary>
+    public static Result Measure(int units, int warmup, int frames, bool renderList, float gap, Wave wave)
     {
         using var runtime = new Runtime(new RuntimeOptions { Seed = 12 });
         runtime.GetSystem<AudioSystem>().Backend = new SilentAudioBackend(record: false);
@@ -63,20 +72,13 @@ public static class FightFrames
         }
 
         MainSceneBoot.Start(runtime);
-        var fresh = freshUnits ? MakeFreshUnits(units) : new List<BaseCharacter>();
-        StartWave(units, gap);
-        runtime.RunFrames(warmup + frames, FRAME_SECONDS);
-        BattleController.StateBattle = BattleState.EndFight;
-        foreach (var unit in fresh)
+        if (wave != Wave.First)
         {
-            TeskPool.DeSpawn(unit.Entity);
+            WarmingWave(runtime, units, warmup + frames, gap, wave == Wave.SecondWithFreshUnits);
         }
-
-        runtime.RunFrames(WAVE_BREAK_FRAMES, FRAME_SECONDS);
-        StartWave(units, gap);
-        if (freshUnits && !BattleController.Characters.ToList().All(new HashSet<BaseCharacter>(fresh).Contains))
+        else
         {
-            throw new InvalidOperationException("the measured wave took units that had fought before");
+            StartWave(units, gap);
         }
 
         runtime.RunFrames(warmup, FRAME_SECONDS);
@@ -162,7 +164,8 @@ public static class FightFrames
     /// <remarks>The idle frame of the main scene alone, for the same runtime, is measured by <see cref="IdleFrameMicroseconds"/>.</remarks>
     public static (double GameSeconds, double WallMs, bool Won) SimulateLevel(int level)
     {
-        using var runtime = new Runtime(new RuntimeOptions { Seed = 3 });
+        // the loading scene and the level take the same frames on every run, however busy the machine
+        using var runtime = new Runtime(new RuntimeOptions { Seed = 3, AwaitWorkers = true });
         // saved progress at the level, so the launch plays it with the board grown as far
         PlayerModel.GamePlayData.CurrentLevel = level;
         // the first level with its tutorials, as a new player plays it
@@ -246,6 +249,27 @@ public static class FightFrames
         }
 
         return () => count;
+    }
+
+    // a first wave fought for as long as the measured one and won; the second wave is started
+    private static void WarmingWave(Runtime runtime, int units, int frames, float gap, bool freshUnits)
+    {
+        // the pool hands out the copies made first: these, once parked
+        var fresh = freshUnits ? MakeFreshUnits(units) : new List<BaseCharacter>();
+        StartWave(units, gap);
+        runtime.RunFrames(frames, FRAME_SECONDS);
+        BattleController.StateBattle = BattleState.EndFight;
+        foreach (var unit in fresh)
+        {
+            TeskPool.DeSpawn(unit.Entity);
+        }
+
+        runtime.RunFrames(WAVE_BREAK_FRAMES, FRAME_SECONDS);
+        StartWave(units, gap);
+        if (freshUnits && !BattleController.Characters.ToList().All(new HashSet<BaseCharacter>(fresh).Contains))
+        {
+            throw new InvalidOperationException("the measured wave took units that had fought before");
+        }
     }
 
     // a wave of the two armies alone

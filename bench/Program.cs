@@ -31,7 +31,8 @@ public static class Program
             for (var i = 0; i < IntArg(args, 2, 1); i++)
             {
                 var fresh = IntArg(args, 3, 0) == 1;
-                ReportFight(fresh ? FRESH_CLOSING : "closing in", FightFrames.Measure(1000, 150, IntArg(args, 1, 240), false, 12f, fresh), false);
+                var wave = fresh ? FightFrames.Wave.SecondWithFreshUnits : FightFrames.Wave.Second;
+                ReportFight(fresh ? FRESH_CLOSING : "closing in", FightFrames.Measure(1000, 150, IntArg(args, 1, 240), false, 12f, wave), false);
             }
 
             return 0;
@@ -51,6 +52,20 @@ public static class Program
         if (args.Length > 0 && args[0] == CampaignBalance.SAVE)
         {
             return CampaignBalance.WriteSave(args[1..]);
+        }
+
+        // the idle frame alone, or levels simulated (LEVEL is 1-based, repeated REPEATS times), for a profiler
+        if (args.Length > 0 && args[0] == "idle")
+        {
+            ReportIdle(IntArg(args, 1, 3000));
+            return 0;
+        }
+
+        if (args.Length > 0 && args[0] == "simulate")
+        {
+            var levels = args.Length > 1 ? new[] { IntArg(args, 1, 1) - 1 } : new[] { 0, 12, 23 };
+            SimulateLevels(levels, IntArg(args, 2, 1));
+            return 0;
         }
 
         // the buildings' fight frame alone, for a longer look or a profiler
@@ -162,23 +177,41 @@ public static class Program
 
     private static void RunFight(int frames)
     {
-        // closing in (every unit walks and chooses its target each frame), then the melee that follows
-        foreach (var (phase, warmup, gap, renderList) in new[] { ("closing in", 150, 12f, false), ("closing in", 150, 12f, true), ("in melee", 1500, 0f, false), ("in melee", 1500, 0f, true) })
+        // closing in (every unit walks and chooses its target each frame), then the melee that follows. The
+        // closing-in frames are a second wave's, the pools warmed by a first one: the meeting is over in a few
+        // seconds, too soon for a warm-up within the wave; the melee's long warm-up grows them in its own wave
+        var second = FightFrames.Wave.Second;
+        var first = FightFrames.Wave.First;
+        foreach (var (phase, warmup, gap, renderList, wave) in new[]
         {
-            ReportFight(phase, FightFrames.Measure(1000, warmup, Math.Min(frames, 240), renderList, gap), renderList);
+            ("closing in", 150, 12f, false, second), ("closing in", 150, 12f, true, second), ("in melee", 1500, 0f, false, first), ("in melee", 1500, 0f, true, first),
+        })
+        {
+            ReportFight(phase, FightFrames.Measure(1000, warmup, Math.Min(frames, 240), renderList, gap, wave), renderList);
         }
 
         // the meeting with every unit's first strike ready, as in a level's first wave
-        ReportFight(FRESH_CLOSING, FightFrames.Measure(1000, 150, Math.Min(frames, 240), false, 12f, freshUnits: true), false);
+        ReportFight(FRESH_CLOSING, FightFrames.Measure(1000, 150, Math.Min(frames, 240), false, 12f, FightFrames.Wave.SecondWithFreshUnits), false);
 
         RunBuildings(Math.Min(frames, 240), BUILDINGS_WARMUP);
-        Console.WriteLine($"main scene idle frame, headless: {FightFrames.IdleFrameMicroseconds(3000):F1} us");
+        ReportIdle(3000);
+        SimulateLevels(new[] { 0, 12, 23 }, 1);
+    }
+
+    private static void ReportIdle(int frames) =>
+        Console.WriteLine($"main scene idle frame, headless: {FightFrames.IdleFrameMicroseconds(frames):F1} us");
+
+    private static void SimulateLevels(int[] levels, int repeats)
+    {
         // once unmeasured, so the measured runs do not pay for compiling the game's code
         FightFrames.SimulateLevel(0);
-        foreach (var level in new[] { 0, 12, 23 })
+        foreach (var level in levels)
         {
-            var (gameSeconds, wallMs, won) = FightFrames.SimulateLevel(level);
-            Console.WriteLine($"level {level + 1} simulated at 1/60 s frames: {gameSeconds:F0} s of game in {wallMs:F0} ms = {gameSeconds * 1000.0 / wallMs:F0}x real time ({(won ? "won" : "lost")})");
+            for (var i = 0; i < repeats; i++)
+            {
+                var (gameSeconds, wallMs, won) = FightFrames.SimulateLevel(level);
+                Console.WriteLine($"level {level + 1} simulated at 1/60 s frames: {gameSeconds:F0} s of game in {wallMs:F0} ms = {gameSeconds * 1000.0 / wallMs:F0}x real time ({(won ? "won" : "lost")})");
+            }
         }
     }
 
@@ -189,7 +222,7 @@ public static class Program
 
     private static void RunSpecialFight(int frames)
     {
-        var fight = SpecialFightFrames.Measure(300, 900, frames);
+        var fight = SpecialFightFrames.Measure(300, SpecialFightFrames.WARMUP_FRAMES, frames);
         Console.WriteLine($"fight frame, 300 units, slimes bursting and the shaman king summoning, warm pools: {fight.MeanMs:F3} ms/frame = {fight.MeanMs / FRAME_BUDGET_MS:P1} of budget "
             + $"(worst {fight.WorstMs:F3} ms), {fight.BytesPerFrame} B allocated/frame ({fight.TotalBytes} B over {frames} frames, worst frame {fight.WorstBytes} B; "
             + $"{fight.RoundBytes} B in a frame with kills and a burst, {fight.CalmBytes} B in the others); "

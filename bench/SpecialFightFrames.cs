@@ -22,6 +22,13 @@ public static class SpecialFightFrames
 
     private const double FRAME_SECONDS = 1.0 / 60.0;
 
+    /// <summary>
+    /// A minute of the fight before the measure, as a level plays before its busiest moments: the
+    /// hit and death effects' pools and the rigs' motion entries reach what the crowd needs only
+    /// once the armies have closed in and splashes hit a dozen units at a time.
+    /// </summary>
+    public const int WARMUP_FRAMES = 3600;
+
     /// <summary>Frames between two rounds: a slime of the field bursts, last round's splits and imps go.</summary>
     private const int ROUND_FRAMES = 20;
 
@@ -37,7 +44,8 @@ public static class SpecialFightFrames
 
     public static Result Measure(int units, int warmup, int frames)
     {
-        using var runtime = new Runtime(new RuntimeOptions { Seed = 12 });
+        // waiting for the workers each frame makes the run the same in every process
+        using var runtime = new Runtime(new RuntimeOptions { Seed = 12, AwaitWorkers = true });
         // as the game without an audio device: the test backend's record of every sound would grow all fight
         runtime.GetSystem<AudioSystem>().Backend = new SilentAudioBackend(record: false);
         MainSceneBoot.Start(runtime);

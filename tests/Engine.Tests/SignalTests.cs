@@ -117,6 +117,28 @@ public class SignalTests : EngineTest
     }
 
     [Fact]
+    public void Room_made_for_listeners_before_after_or_during_a_dispatch_changes_nothing_of_who_hears_it()
+    {
+        var signal = new Signal<int>();
+        var calls = new List<string>();
+        signal.Reserve(2);
+        signal.AddListener(v =>
+        {
+            calls.Add($"a{v}");
+            signal.Reserve(8);
+        });
+        signal.AddListener(v => calls.Add($"b{v}"));
+
+        signal.Dispatch(1);
+        signal.Reserve(16);
+        signal.AddListener(v => calls.Add($"c{v}"));
+        signal.Dispatch(2);
+
+        Assert.Equal(new[] { "a1", "b1", "a2", "b2", "c2" }, calls);
+        Assert.Equal(3, signal.ListenerCount);
+    }
+
+    [Fact]
     public void A_listener_that_throws_does_not_stop_the_others()
     {
         var signal = new Signal();

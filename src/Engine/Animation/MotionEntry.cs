@@ -11,16 +11,24 @@ namespace Stonecrest.Engine.Animation;
 /// </summary>
 public sealed class MotionEntry : IPassListener
 {
+    // the states and the hit reaction subscribe one or two handlers to an entry's signal
+    private const int HANDLERS = 2;
+
     private readonly RigTimeline _timeline;
+
+    // made with the entry, with room for their handlers: an entry serves many motions in turn, and
+    // a signal first asked for or first subscribed in the middle of a fight allocates in that frame
+    private readonly Signal<MotionEntry> _completed = new();
+    private readonly Signal<MotionEntry, RigMarker> _markerReached = new();
     private PassCursor _cursor;
     private float _delayLeft;
     private bool _hadNext;
-    private Signal<MotionEntry>? _completed;
-    private Signal<MotionEntry, RigMarker>? _markerReached;
 
     internal MotionEntry(RigTimeline timeline, int trackIndex, RigMotion motion, bool loop, float delay)
     {
         _timeline = timeline;
+        _completed.Reserve(HANDLERS);
+        _markerReached.Reserve(HANDLERS);
         Motion = motion;
         Start(trackIndex, motion, loop, delay);
     }
@@ -58,10 +66,10 @@ public sealed class MotionEntry : IPassListener
     public MotionEntry? Next { get; internal set; }
 
     /// <summary>Fired at the end of every pass (every loop, or once for a one-shot).</summary>
-    public Signal<MotionEntry> Completed => _completed ??= new();
+    public Signal<MotionEntry> Completed => _completed;
 
     /// <summary>Fired for every marker passed, before the rig-wide signal.</summary>
-    public Signal<MotionEntry, RigMarker> MarkerReached => _markerReached ??= new();
+    public Signal<MotionEntry, RigMarker> MarkerReached => _markerReached;
 
     /// <summary>Track time of this entry at which <see cref="Next"/> takes over.</summary>
     internal float NextStartTime { get; private set; }
@@ -70,6 +78,9 @@ public sealed class MotionEntry : IPassListener
 
     /// <summary>Waiting in its timeline's list of entries to reuse.</summary>
     internal bool Retired { get; set; }
+
+    /// <summary>The frame it left its track in.</summary>
+    internal int RetiredFrame { get; set; }
 
     /// <summary>Queued on an empty track and still holding for its delay.</summary>
     internal bool IsWaiting => _delayLeft > 0f;
@@ -91,8 +102,8 @@ public sealed class MotionEntry : IPassListener
         _cursor = default;
         _delayLeft = 0f;
         _hadNext = false;
-        _completed?.RemoveAllListeners();
-        _markerReached?.RemoveAllListeners();
+        _completed.RemoveAllListeners();
+        _markerReached.RemoveAllListeners();
     }
 
     /// <summary>The track time at which a follower queued now with <paramref name="delay"/> starts.</summary>
@@ -135,7 +146,7 @@ public sealed class MotionEntry : IPassListener
     bool IPassListener.OnMarker(int index)
     {
         var marker = Motion.SortedMarkers[index];
-        _markerReached?.Dispatch(this, marker);
+        _markerReached.Dispatch(this, marker);
         if (Discarded)
         {
             return false;
@@ -147,7 +158,7 @@ public sealed class MotionEntry : IPassListener
 
     bool IPassListener.OnPassEnd()
     {
-        _completed?.Dispatch(this);
+        _completed.Dispatch(this);
         return KeepWalking();
     }
 

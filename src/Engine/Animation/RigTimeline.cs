@@ -20,8 +20,8 @@ namespace Stonecrest.Engine.Animation;
 /// The time left in the frame at the moment of a hand-over goes on in the new entry.
 /// <see cref="SetMotion"/> replaces the playing entry and drops the queue; neither it nor
 /// <see cref="ClearTracks"/> fires any completion. Entries that left their track are kept and
-/// reused from the next advance on, so playing motions allocates nothing once the rig has played
-/// for a while.
+/// reused from the next advance or the next frame on, whichever comes first, so playing motions
+/// allocates nothing once the rig has played for a while.
 /// </summary>
 public sealed class RigTimeline
 {
@@ -31,7 +31,7 @@ public sealed class RigTimeline
     private readonly RigAnimator _owner;
     private readonly List<MotionEntry?> _tracks = new();
 
-    // entries off their track this frame, reusable from the next advance on; and those reusable now
+    // entries off their track, in the order they left, reusable from the next frame on; and those reusable now
     private readonly List<MotionEntry> _retired = new();
     private readonly List<MotionEntry> _free = new();
     private Signal<MotionEntry, RigMarker>? _markerReached;
@@ -249,25 +249,57 @@ public sealed class RigTimeline
         }
     }
 
+    private int FrameCount => _owner.Entity.Runtime.Time.FrameCount;
+
     private void Retire(MotionEntry entry)
     {
         entry.Discarded = true;
         if (!entry.Retired)
         {
             entry.Retired = true;
+            entry.RetiredFrame = FrameCount;
             _retired.Add(entry);
         }
     }
 
+    // the latest entry that left its track in an earlier frame, with no advance since (a motion set
+    // before this frame's animation step, or by a rig that stood switched off): nothing walks it
+    private MotionEntry? TakeSettled()
+    {
+        var frame = FrameCount;
+        var settled = _retired.Count - 1;
+        while (settled >= 0 && _retired[settled].RetiredFrame >= frame)
+        {
+            settled--;
+        }
+
+        if (settled < 0)
+        {
+            return null;
+        }
+
+        var entry = _retired[settled];
+        _retired.RemoveAt(settled);
+        return entry;
+    }
+
     private MotionEntry Rent(int track, RigMotion motion, bool loop, float delay)
     {
-        if (_free.Count == 0)
+        MotionEntry entry;
+        if (_free.Count > 0)
+        {
+            entry = _free[^1];
+            _free.RemoveAt(_free.Count - 1);
+        }
+        else if (TakeSettled() is { } settled)
+        {
+            entry = settled;
+        }
+        else
         {
             return new MotionEntry(this, track, motion, loop, delay);
         }
 
-        var entry = _free[^1];
-        _free.RemoveAt(_free.Count - 1);
         entry.Start(track, motion, loop, delay);
         return entry;
     }

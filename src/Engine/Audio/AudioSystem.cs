@@ -1,11 +1,15 @@
 using Stonecrest.Engine.Core;
+using Stonecrest.Engine.Timing;
 
 namespace Stonecrest.Engine.Audio;
 
 /// <summary>
 /// Keeps the playback clock of every playing source, by unscaled time at the start of each frame
 /// (a paused game does not stop its sounds), and hands the sources to the backend. Clips
-/// synthesised on workers are answered here too.
+/// synthesised on workers are answered here too: as soon as they are ready, or, on a manual
+/// clock or with <see cref="RuntimeOptions.AwaitWorkers"/>, at the first frame after the request,
+/// so a run stepped by hand plays its sounds (and what they decide) the same however fast the
+/// machine renders them.
 /// </summary>
 public sealed class AudioSystem : EngineSystem
 {
@@ -30,7 +34,9 @@ public sealed class AudioSystem : EngineSystem
 
     protected override void OnInput()
     {
-        if (Runtime.Options.AwaitWorkers)
+        // a sound that starts once its clip is ready decides which source is free and what the next
+        // sound draws from the game's random numbers: a run stepped by hand must not race its workers
+        if (Runtime.Options.AwaitWorkers || Runtime.Clock is ManualClock)
         {
             foreach (var synthesis in _rendering)
             {

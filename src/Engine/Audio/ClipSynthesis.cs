@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Text.Json;
 using Stonecrest.Engine.Core;
 using Stonecrest.Engine.Diagnostics;
 
@@ -11,6 +13,9 @@ namespace Stonecrest.Engine.Audio;
 /// </summary>
 public sealed class ClipSynthesis : IYieldable
 {
+    // a description always renders to the same samples: the renders are shared by every runtime of the process
+    private static readonly ConcurrentDictionary<string, Task<AudioClip>> _renders = new(StringComparer.Ordinal);
+
     private readonly SoundDescription? _sound;
     private readonly MusicDescription? _music;
     private Task<AudioClip>? _work;
@@ -63,7 +68,10 @@ public sealed class ClipSynthesis : IYieldable
         var sound = _sound;
         var music = _music;
         // the descriptions were checked on the main thread, so rendering them logs nothing
-        _work = Task.Run(() => sound != null ? SoundSynth.Render(sound) : SoundSynth.Render(music!));
+        var key = sound != null
+            ? "sound " + JsonSerializer.Serialize(sound, AudioJsonContext.Default.SoundDescription)
+            : "music " + JsonSerializer.Serialize(music!, AudioJsonContext.Default.MusicDescription);
+        _work = _renders.GetOrAdd(key, _ => Task.Run(() => sound != null ? SoundSynth.Render(sound) : SoundSynth.Render(music!)));
         Runtime.Current.GetSystem<AudioSystem>().Track(this);
     }
 

@@ -142,6 +142,10 @@ public sealed class Runtime : IDisposable
 
     public bool HasSystem<T>() where T : EngineSystem => _systemsByType.ContainsKey(typeof(T));
 
+    /// <summary>The runtime's system of a type when one was made; none is made here.</summary>
+    internal T? FindSystem<T>() where T : EngineSystem =>
+        _systemsByType.TryGetValue(typeof(T), out var system) ? (T)system : null;
+
     /// <summary>A per-runtime object of a type, created on first use: static state that must not outlive the runtime.</summary>
     public T GetService<T>() where T : class, new()
     {

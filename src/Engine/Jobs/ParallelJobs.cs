@@ -6,7 +6,8 @@ namespace Stonecrest.Engine.Jobs;
 /// Runs a job over indices 0..length-1 in batches, spread over the thread pool, and returns only
 /// when every index is done: the caller never reads half-written results. A single batch runs
 /// inline on the calling thread; otherwise the calling thread takes batches too. The hand-over to
-/// the pool reuses its bookkeeping, so a job run every frame allocates nothing.
+/// the pool reuses its bookkeeping, so a job run every frame allocates nothing: when all of it is
+/// still held by helpers that have not started, the calling thread runs the job alone.
 /// </summary>
 public static class ParallelJobs
 {
@@ -20,7 +21,9 @@ public static class ParallelJobs
         }
 
         var batches = (length + batchSize - 1) / batchSize;
-        if (batches == 1)
+        // the caller alone, too, when every run's bookkeeping is still held by late helpers
+        var run = batches == 1 ? null : BatchRun<TJob>.Rent();
+        if (run == null)
         {
             for (var i = 0; i < length; i++)
             {
@@ -30,7 +33,6 @@ public static class ParallelJobs
             return;
         }
 
-        var run = BatchRun<TJob>.Rent();
         try
         {
             run.Execute(job, length, batchSize, batches);
@@ -49,9 +51,10 @@ public static class ParallelJobs
     /// </summary>
     private sealed class BatchRun<TJob> : IThreadPoolWorkItem where TJob : struct, IParallelJob
     {
-        // a few spares, so a run whose late helpers have not left yet never forces an allocation
+        // a few spares, so a run whose late helpers have not left yet rarely goes without help
         private const int SPARES = 8;
         private static readonly BatchRun<TJob>?[] _free = new BatchRun<TJob>?[SPARES];
+        private static int _made;
 
         private TJob _job;
         private int _length;
@@ -62,7 +65,7 @@ public static class ParallelJobs
         private int _outstanding;
         private Exception? _error;
 
-        public static BatchRun<TJob> Rent()
+        public static BatchRun<TJob>? Rent()
         {
             for (var i = 0; i < SPARES; i++)
             {
@@ -84,7 +87,14 @@ public static class ParallelJobs
                 }
             }
 
-            return new BatchRun<TJob>();
+            // no more than the shelf holds: a busy pool makes the caller work alone instead of making garbage
+            if (Interlocked.Increment(ref _made) <= SPARES)
+            {
+                return new BatchRun<TJob>();
+            }
+
+            Interlocked.Decrement(ref _made);
+            return null;
         }
 
         public static void Return(BatchRun<TJob> run)

@@ -26,6 +26,15 @@ internal sealed class Lifecycle
 
     public Lifecycle(Runtime runtime) => _runtime = runtime;
 
+    /// <summary>
+    /// A component that keeps placements worked out from the hierarchy: told when it joins an
+    /// entity and whenever an activation or a re-parenting walks its entity.
+    /// </summary>
+    internal interface IHierarchyListener
+    {
+        void HierarchyChanged();
+    }
+
     private enum Call
     {
         Created,
@@ -42,6 +51,7 @@ internal sealed class Lifecycle
 
     public void ComponentAdded(Component component)
     {
+        (component as IHierarchyListener)?.HierarchyChanged();
         var entity = component.Entity;
         if (entity.IsTemplate || !entity.ActiveInHierarchy)
         {
@@ -151,6 +161,12 @@ internal sealed class Lifecycle
         {
             entity.ActiveInHierarchy = active;
             _walk.Add(entity);
+        }
+
+        var components = entity.ComponentList;
+        for (var c = 0; c < components.Count; c++)
+        {
+            (components[c] as IHierarchyListener)?.HierarchyChanged();
         }
 
         foreach (var child in entity.ChildList)

@@ -216,6 +216,18 @@ internal sealed class ListenerList<TDelegate> where TDelegate : Delegate
         return -1;
     }
 
+    /// <summary>Room for that many listeners in the list and in the dispatch order.</summary>
+    public void Reserve(int listeners)
+    {
+        _listeners.EnsureCapacity(listeners);
+        if (_order.Length < listeners && _depth == 0)
+        {
+            var order = new Entry[listeners];
+            Array.Copy(_order, order, _orderCount);
+            _order = order;
+        }
+    }
+
     // copied over the last order when no dispatch walks it, else into a fresh array
     private void RefreshOrder()
     {

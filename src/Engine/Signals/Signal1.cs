@@ -7,6 +7,9 @@ public sealed class Signal<T> : ISignalHost
 
     public int ListenerCount => _listeners.Count;
 
+    /// <summary>Makes room for that many listeners now, so the first subscriptions and dispatches allocate nothing.</summary>
+    public void Reserve(int listeners) => _listeners.Reserve(listeners);
+
     public void AddListener(Action<T> listener) => _listeners.Add(listener);
 
     public void RemoveListener(Action<T> listener) => _listeners.Remove(listener);

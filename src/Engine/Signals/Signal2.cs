@@ -7,6 +7,9 @@ public sealed class Signal<T1, T2> : ISignalHost
 
     public int ListenerCount => _listeners.Count;
 
+    /// <summary>Makes room for that many listeners now, so the first subscriptions and dispatches allocate nothing.</summary>
+    public void Reserve(int listeners) => _listeners.Reserve(listeners);
+
     public void AddListener(Action<T1, T2> listener) => _listeners.Add(listener);
 
     public void RemoveListener(Action<T1, T2> listener) => _listeners.Remove(listener);

@@ -12,7 +12,7 @@ namespace Stonecrest.Engine.Ui;
 /// which then sorts with the world's renderers by its sorting layer and order. A canvas below
 /// another canvas is laid out and drawn as an ordinary rect of the outer one.
 /// </summary>
-public sealed class UiCanvas : Renderer, ICustomDrawn
+public sealed class UiCanvas : Renderer, ICustomDrawn, Lifecycle.IHierarchyListener
 {
     public UiCanvasMode mode = UiCanvasMode.ScreenOverlay;
 
@@ -186,4 +186,7 @@ public sealed class UiCanvas : Renderer, ICustomDrawn
     protected override void OnEnabled() => UiEventSystem.Of(Entity).AddCanvas(this);
 
     protected override void OnDisabled() => UiEventSystem.Of(Entity).RemoveCanvas(this);
+
+    // moved, added or taken away, a canvas may become or stop being the root of its rects
+    void Lifecycle.IHierarchyListener.HierarchyChanged() => UiEventSystem.MarkLayoutDirty(Entity.Runtime);
 }

@@ -36,6 +36,7 @@ public sealed class UiEventSystem : EngineSystem
     private static readonly Comparison<UiCanvas> _topFirst = CompareTopFirst;
 
     private readonly List<UiCanvas> _canvases = new();
+    private readonly List<UiCanvas> _roots = new();
     private readonly List<UiCanvas> _order = new();
     private readonly List<UiHit> _hits = new();
     private readonly List<UiGraphic> _graphics = new();
@@ -48,6 +49,10 @@ public sealed class UiEventSystem : EngineSystem
     private Entity? _releaseTarget;
     private Entity? _clickTarget;
     private Entity? _dragTarget;
+
+    // rects re-place themselves and those below them when their own values change; the whole
+    // walk is needed only after a change of the hierarchy they hang in
+    private bool _layoutDirty = true;
 
     /// <summary>The event system of the current runtime.</summary>
     public static UiEventSystem Current => Runtime.Current.GetSystem<UiEventSystem>();
@@ -111,17 +116,44 @@ public sealed class UiEventSystem : EngineSystem
         return TryGetWorldHit(screen, out hit);
     }
 
-    /// <summary>Places every canvas and rect as things stand; runs each frame before events and before drawing.</summary>
+    /// <summary>
+    /// Places every canvas and rect as things stand; runs each frame before events and before
+    /// drawing. The canvases follow the screen and their cameras every time; the rects below them
+    /// are walked again only when the hierarchy changed since the last walk.
+    /// </summary>
     public void Layout()
     {
+        if (!_layoutDirty)
+        {
+            for (var i = 0; i < _roots.Count; i++)
+            {
+                _roots[i].Sync();
+            }
+
+            return;
+        }
+
+        // cleared first: a change made while walking asks for another walk
+        _layoutDirty = false;
+        _roots.Clear();
         for (var i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
             if (canvas.IsRoot)
             {
+                _roots.Add(canvas);
                 canvas.Sync();
                 canvas.Rect.LayoutTree();
             }
+        }
+    }
+
+    /// <summary>Asks the runtime's event system, when there is one, to walk every rect at its next layout.</summary>
+    internal static void MarkLayoutDirty(Runtime runtime)
+    {
+        if (runtime.FindSystem<UiEventSystem>() is { } system)
+        {
+            system._layoutDirty = true;
         }
     }
 
@@ -131,9 +163,15 @@ public sealed class UiEventSystem : EngineSystem
         {
             _canvases.Add(canvas);
         }
+
+        _layoutDirty = true;
     }
 
-    internal void RemoveCanvas(UiCanvas canvas) => _canvases.Remove(canvas);
+    internal void RemoveCanvas(UiCanvas canvas)
+    {
+        _canvases.Remove(canvas);
+        _layoutDirty = true;
+    }
 
     protected override void OnInput()
     {

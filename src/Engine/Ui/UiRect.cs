@@ -14,7 +14,7 @@ namespace Stonecrest.Engine.Ui;
 /// keeps the anchored position. A copy made from a template keeps the template's anchored
 /// position. Changes reach the descendants' rects at once.
 /// </summary>
-public sealed class UiRect : Component
+public sealed class UiRect : Component, Lifecycle.IHierarchyListener
 {
     private static readonly Vector2 _half = new(0.5f, 0.5f);
 
@@ -349,4 +349,13 @@ public sealed class UiRect : Component
     }
 
     protected override void OnCreated() => Place();
+
+    void Lifecycle.IHierarchyListener.HierarchyChanged()
+    {
+        // a new parent or a rect never placed: this rect or the rects below it move
+        if (!_placed || Entity.Parent != _placedParent)
+        {
+            UiEventSystem.MarkLayoutDirty(Entity.Runtime);
+        }
+    }
 }

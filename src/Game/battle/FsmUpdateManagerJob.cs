@@ -29,6 +29,14 @@ public sealed class FsmUpdateManagerJob : Component
 
     public void InitArrays(int size)
     {
+        // the unit count changes with every spawn and death: arrays in use take the new length in their own storage
+        if (_characterIds is { IsCreated: true } ids && _shouldUpdate is { IsCreated: true } flags)
+        {
+            ids.Reallocate(size);
+            flags.Reallocate(size);
+            return;
+        }
+
         DisposeArrays();
         _characterIds = new JobArray<int>(size);
         _shouldUpdate = new JobArray<bool>(size);

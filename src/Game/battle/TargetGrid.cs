@@ -23,13 +23,14 @@ public sealed class TargetGrid
     // a few units a cell: fewer, fuller cells cost less to walk than many empty ones
     private const float UNITS_PER_CELL = 6f;
 
-    private BaseCharacter?[] _units = Array.Empty<BaseCharacter?>();
+    // in a struct, so filing a unit is a plain store, not an array type check
+    private Filed[] _units = Array.Empty<Filed>();
     private float[] _x = Array.Empty<float>();
     private float[] _y = Array.Empty<float>();
     private int[] _listIndex = Array.Empty<int>();
     private int[] _cellOf = Array.Empty<int>();
     private int[] _cellStart = Array.Empty<int>();
-    private BaseCharacter?[] _sortedUnits = Array.Empty<BaseCharacter?>();
+    private Filed[] _sortedUnits = Array.Empty<Filed>();
     private float[] _sortedX = Array.Empty<float>();
     private float[] _sortedY = Array.Empty<float>();
     private int[] _sortedIndex = Array.Empty<int>();
@@ -66,7 +67,7 @@ public sealed class TargetGrid
             }
 
             var p = unit.Entity.Position;
-            _units[_count] = unit;
+            _units[_count].Unit = unit;
             _x[_count] = p.X;
             _y[_count] = p.Y;
             _listIndex[_count] = i;
@@ -114,7 +115,6 @@ public sealed class TargetGrid
             return null;
         }
 
-        QueriesTmp++;
         // the row nearest the point first, then outwards each way until a row lies farther than the best so far
         BaseCharacter? best = null;
         var slackX = _slackX + MathF.Abs(px) * BOUND_SLACK;
@@ -188,12 +188,8 @@ public sealed class TargetGrid
         return true;
     }
 
-    public static long VisitsTmp, CellsTmp, QueriesTmp;
-
     private void Visit(int start, int end, float px, float py, ref BaseCharacter? best, ref int bestIndex, ref float bestDistance)
     {
-        VisitsTmp += end - start;
-        CellsTmp++;
         for (var i = start; i < end; i++)
         {
             var d = BattleUtils.DistanceSq(px, py, _sortedX[i], _sortedY[i]);
@@ -202,7 +198,7 @@ public sealed class TargetGrid
             {
                 bestDistance = d;
                 bestIndex = index;
-                best = _sortedUnits[i];
+                best = _sortedUnits[i].Unit;
             }
         }
     }
@@ -258,14 +254,19 @@ public sealed class TargetGrid
         }
 
         var size = Math.Max(capacity, _units.Length * 2);
-        _units = new BaseCharacter?[size];
+        _units = new Filed[size];
         _x = new float[size];
         _y = new float[size];
         _listIndex = new int[size];
         _cellOf = new int[size];
-        _sortedUnits = new BaseCharacter?[size];
+        _sortedUnits = new Filed[size];
         _sortedX = new float[size];
         _sortedY = new float[size];
         _sortedIndex = new int[size];
+    }
+
+    private struct Filed
+    {
+        public BaseCharacter? Unit;
     }
 }

@@ -240,30 +240,6 @@ public sealed class TeskPoolers : MonoSingleton<TeskPoolers>
         return destroyed;
     }
 
-    /// <summary>Forgets the template's copies that no longer exist; an emptied list goes, its holder stays registered.</summary>
-    internal void CleanNullEntries(Entity currentKey)
-    {
-        if (!currentKey.Exists() || !_gameObjectPools.TryGetValue(currentKey, out var copies))
-        {
-            return;
-        }
-
-        for (var i = copies.Count - 1; i >= 0; i--)
-        {
-            if (!copies[i].Exists())
-            {
-                _useStamps.Remove(copies[i]);
-                _templateOf.Remove(copies[i]);
-                copies.RemoveAt(i);
-            }
-        }
-
-        if (copies.Count == 0)
-        {
-            _gameObjectPools.Remove(currentKey);
-        }
-    }
-
     /// <summary>The template a copy was made from, or none.</summary>
     internal Entity? GetKeyFromClone(Entity clone) => _templateOf.TryGetValue(clone, out var key) ? key : null;
 
@@ -284,39 +260,81 @@ public sealed class TeskPoolers : MonoSingleton<TeskPoolers>
 
     /// <summary>
     /// The first free copy of the template, or none (also for a template seen for the first time).
-    /// Copies destroyed elsewhere are passed over and forgotten once the walk meets one: a prune of
-    /// every copy at each spawn would cost as much as the pool is long.
+    /// The walk stops at the first free copy; only a copy destroyed elsewhere met on the way costs
+    /// a pass over them all, which forgets it.
     /// </summary>
     private Entity? TakeFree(Entity key)
+    {
+        var copy = FindFree(key);
+        if (copy != null)
+        {
+            MarkUse(copy);
+        }
+
+        return copy;
+    }
+
+    private Entity? FindFree(Entity key)
     {
         if (!_gameObjectPools.TryGetValue(key, out var copies))
         {
             return null;
         }
 
-        Entity? free = null;
-        var metGone = false;
         foreach (var copy in copies)
         {
             if (!copy.Exists())
             {
-                metGone = true;
+                return PruneAndFindFree(key);
             }
-            else if (!copy.ActiveSelf)
+
+            if (!copy.ActiveSelf)
+            {
+                return copy;
+            }
+        }
+
+        return null;
+    }
+
+    // one pass over the copies: while the template exists, those destroyed elsewhere are forgotten (an
+    // emptied list goes, its holder stays registered); the rest keep their order; the first one off is free
+    private Entity? PruneAndFindFree(Entity key)
+    {
+        if (!_gameObjectPools.TryGetValue(key, out var copies))
+        {
+            return null;
+        }
+
+        var prune = key.Exists();
+        Entity? free = null;
+        var kept = 0;
+        for (var i = 0; i < copies.Count; i++)
+        {
+            var copy = copies[i];
+            if (prune && !copy.Exists())
+            {
+                _useStamps.Remove(copy);
+                _templateOf.Remove(copy);
+                continue;
+            }
+
+            if (free == null && !copy.ActiveSelf)
             {
                 free = copy;
-                break;
             }
+
+            copies[kept++] = copy;
         }
 
-        if (metGone)
+        if (kept < copies.Count)
         {
-            CleanNullEntries(key);
+            copies.RemoveRange(kept, copies.Count - kept);
         }
 
-        if (free != null)
+        if (prune && copies.Count == 0)
         {
-            MarkUse(free);
+            _gameObjectPools.Remove(key);
         }
 
         return free;

@@ -398,6 +398,29 @@ public class RigAnimatorTests : EngineTest
         Assert.Equal("Walk", rig.State.GetCurrent(0)!.Name);
     }
 
+    [Fact]
+    public void A_motion_set_before_an_advance_takes_an_entry_that_left_its_track_in_an_earlier_frame_but_not_in_the_same_one()
+    {
+        var rig = Rig();
+        var heard = new List<string>();
+        var blink = rig.State.SetMotion(0, "Blink", loop: true)!;
+        blink.MarkerReached.AddListener((_, m) => heard.Add("old " + m.name));
+        rig.State.ClearTrack(0);
+        Assert.NotSame(blink, rig.State.SetMotion(0, "Idle", loop: true));
+
+        // switched off, the rig does not advance: only the frame count moves on
+        rig.Entity.SetActive(false);
+        Frame(0.1);
+        rig.Entity.SetActive(true);
+        var attack = rig.State.SetMotion(0, "Attack", loop: false)!;
+
+        Assert.Same(blink, attack);
+        Assert.Equal(0, attack.MarkerReached.ListenerCount);
+        attack.MarkerReached.AddListener((_, m) => heard.Add("new " + m.name));
+        Play(0.5f);
+        Assert.Equal(new[] { "new Attack" }, heard);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

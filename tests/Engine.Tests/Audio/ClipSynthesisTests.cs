@@ -57,6 +57,48 @@ public class ClipSynthesisTests : EngineTest
         Assert.Contains(Logs.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("'blip'"));
     }
 
+    [Fact]
+    public void On_a_manual_clock_a_request_is_answered_on_the_next_frame_however_long_the_render()
+    {
+        // a minute of music takes the worker far longer than a frame: the frame waits for it
+        var music = new MusicDescription
+        {
+            name = "long",
+            seed = Environment.TickCount,
+            tempo = 60f,
+            parts = { new MusicPart { notes = string.Join(' ', Enumerable.Repeat("C4 E4 G4", 20)) } },
+        };
+        var synthesis = new ClipSynthesis(music);
+        ClipSynthesis? answered = null;
+        synthesis.Request(s => answered = s);
+
+        Assert.Null(answered);
+        Frame();
+
+        Assert.Same(synthesis, answered);
+        Assert.True(synthesis.Clip!.Duration >= 59f);
+    }
+
+    [Fact]
+    public void Equal_descriptions_share_one_render_and_a_changed_one_renders_its_own()
+    {
+        var first = new ClipSynthesis(Blip());
+        var same = new ClipSynthesis(Blip());
+        var lower = Blip();
+        lower.layers[0].envelope.release = 0.3f;
+        var changed = new ClipSynthesis(lower);
+        foreach (var synthesis in new[] { first, same, changed })
+        {
+            synthesis.Request(null);
+        }
+
+        Frame();
+
+        Assert.Same(first.Clip, same.Clip);
+        Assert.NotSame(first.Clip, changed.Clip);
+        Assert.NotEqual(first.Clip!.Samples, changed.Clip!.Samples);
+    }
+
     [Theory]
     [InlineData("C4 E4:0.5 | R:2 Bb3", null)]
     [InlineData("C4 H4 G4", "H4")]

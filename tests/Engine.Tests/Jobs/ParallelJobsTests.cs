@@ -106,5 +106,33 @@ public class ParallelJobsTests
         Assert.Throws<ObjectDisposedException>(() => ints[0]);
         Assert.Throws<ObjectDisposedException>(() => ints[0] = 1);
         Assert.Throws<ObjectDisposedException>(() => ints.Length);
+        Assert.Throws<ObjectDisposedException>(() => ints.Reallocate(3));
+    }
+
+    [Fact]
+    public void A_reallocated_job_array_is_zero_filled_at_its_new_length_whether_its_storage_shrinks_or_grows()
+    {
+        using var ints = new JobArray<int>(10);
+        for (var i = 0; i < 10; i++)
+        {
+            ints[i] = i + 1;
+        }
+
+        foreach (var length in new[] { 4, 0, 8, 10, 25, 3 })
+        {
+            ints.Reallocate(length);
+
+            Assert.Equal(length, ints.Length);
+            Assert.All(Enumerable.Range(0, length), i => Assert.Equal(0, ints[i]));
+            // the storage left over past the length is not the array's
+            Assert.Throws<IndexOutOfRangeException>(() => ints[length]);
+            Assert.Throws<IndexOutOfRangeException>(() => ints[-1]);
+            for (var i = 0; i < length; i++)
+            {
+                ints[i] = 7;
+            }
+        }
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => ints.Reallocate(-1));
     }
 }

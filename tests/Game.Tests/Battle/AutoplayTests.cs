@@ -29,7 +29,7 @@ public class AutoplayTests : BattleSceneTest
     // from the middle of the campaign on, the buildings and perks alone no longer hold
     [InlineData(7, 18)]
     [InlineData(2024, 17)]
-    [InlineData(1, 15)]
+    [InlineData(1, 16)]
     [InlineData(1, 19)]
     [InlineData(7, 20)]
     [InlineData(2024, 21)]
