@@ -182,6 +182,8 @@ public static class Program
         // seconds, too soon for a warm-up within the wave; the melee's long warm-up grows them in its own wave
         var second = FightFrames.Wave.Second;
         var first = FightFrames.Wave.First;
+        // once unmeasured, so the first measured line does not pay for compiling the fight's code
+        FightFrames.Measure(1000, 150, Math.Min(frames, 240), false, 12f, second);
         foreach (var (phase, warmup, gap, renderList, wave) in new[]
         {
             ("closing in", 150, 12f, false, second), ("closing in", 150, 12f, true, second), ("in melee", 1500, 0f, false, first), ("in melee", 1500, 0f, true, first),
@@ -203,10 +205,10 @@ public static class Program
 
     private static void SimulateLevels(int[] levels, int repeats)
     {
-        // once unmeasured, so the measured runs do not pay for compiling the game's code
-        FightFrames.SimulateLevel(0);
         foreach (var level in levels)
         {
+            // each level once unmeasured, so the measured runs do not pay for compiling the code it reaches
+            FightFrames.SimulateLevel(level);
             for (var i = 0; i < repeats; i++)
             {
                 var (gameSeconds, wallMs, won) = FightFrames.SimulateLevel(level);

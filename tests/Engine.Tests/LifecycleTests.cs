@@ -48,6 +48,48 @@ public class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void A_component_switched_off_before_its_first_frame_gets_it_when_back_in_its_first_place()
+    {
+        // a pooled copy: enabled and put away at once, brought back frames later
+        var pooled = Entity.Create("pooled");
+        Add(pooled, "pooled");
+        pooled.SetActive(false);
+        Frames(3);
+        _journal.Clear();
+
+        var fresh = Entity.Create("fresh");
+        Add(fresh, "fresh");
+        pooled.SetActive(true);
+        Frame();
+
+        // the copy waited in its first place: its first frame comes before the newer one's
+        Assert.Equal(new[] { "pooled:enabled", "pooled:first", "fresh:first" }, _journal.Take(3));
+        _journal.Clear();
+        Frame();
+        Assert.DoesNotContain(_journal, e => e.EndsWith(":first", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_component_enabled_in_a_first_frame_call_gets_its_own_on_the_next_frame()
+    {
+        var late = Entity.Create("late");
+        Add(late, "late");
+        late.SetActive(false);
+        Frames(2);
+        var starter = Entity.Create("starter").AddComponent<StartsAnother>();
+        starter.other = late;
+        _journal.Clear();
+
+        // not started yet, so no per-frame calls either
+        Frame();
+        Assert.Equal(new[] { "late:enabled" }, _journal);
+
+        _journal.Clear();
+        Frame();
+        Assert.Equal("late:first", _journal[0]);
+    }
+
+    [Fact]
     public void Activation_cascades_to_descendants_and_fires_only_on_real_change()
     {
         var parent = Entity.Create("parent");
@@ -162,5 +204,12 @@ public class LifecycleTests : EngineTest
     private sealed class Throwing : Component
     {
         protected override void OnFrame() => throw new InvalidOperationException("boom");
+    }
+
+    private sealed class StartsAnother : Component
+    {
+        public Entity? other;
+
+        protected override void OnFirstFrame() => other?.SetActive(true);
     }
 }

@@ -24,6 +24,10 @@ internal sealed class Lifecycle
     private readonly List<Component> _pendingComponentDestroy = new();
     private readonly List<Entity> _walk = new();
 
+    // components waiting for their first frame stay listed while disabled (pooled copies, often
+    // thousands): the list is walked only after an enable, the one thing that can make one due
+    private bool _startsDue;
+
     public Lifecycle(Runtime runtime) => _runtime = runtime;
 
     /// <summary>
@@ -205,10 +209,14 @@ internal sealed class Lifecycle
             _pause.Add(component);
         }
 
-        if (!component.Started && !component.StartPending)
+        if (!component.Started)
         {
-            component.StartPending = true;
-            _pendingStart.Add(component);
+            _startsDue = true;
+            if (!component.StartPending)
+            {
+                component.StartPending = true;
+                _pendingStart.Add(component);
+            }
         }
 
         Invoke(component, Call.Enabled);
@@ -229,6 +237,13 @@ internal sealed class Lifecycle
 
     public void RunFirstFrames()
     {
+        if (!_startsDue)
+        {
+            return;
+        }
+
+        // raised again by an enable inside a first-frame call: that one runs next frame
+        _startsDue = false;
         var count = _pendingStart.Count;
         for (var i = 0; i < count; i++)
         {
@@ -422,6 +437,7 @@ internal sealed class Lifecycle
         _physics.Clear();
         _pause.Clear();
         _pendingStart.Clear();
+        _startsDue = false;
     }
 
     private static void Invoke(Component component, Call call)
