@@ -65,7 +65,8 @@ public static class FightFrames
     /// <summary>Steady frames of a fight of <paramref name="units"/> units, measured after <paramref name="warmup"/> frames of the <paramref name="wave"/>.</summary>
     public static Result Measure(int units, int warmup, int frames, bool renderList, float gap, Wave wave)
     {
-        using var runtime = new Runtime(new RuntimeOptions { Seed = 12 });
+        // asset reads finish on the frame they would on any machine, so repeated runs fight the same fight
+        using var runtime = new Runtime(new RuntimeOptions { Seed = 12, AwaitWorkers = true });
         runtime.GetSystem<AudioSystem>().Backend = new SilentAudioBackend(record: false);
         if (renderList)
         {
@@ -108,7 +109,7 @@ public static class FightFrames
     /// </summary>
     public static BuildingsResult MeasureWithBuildings(int units, int shots, int warmup, int frames, bool fullBoard = true)
     {
-        using var runtime = new Runtime(new RuntimeOptions { Seed = 12 });
+        using var runtime = new Runtime(new RuntimeOptions { Seed = 12, AwaitWorkers = true });
         // the headless backend writes down every sound; a real one keeps nothing
         runtime.GetSystem<AudioSystem>().Backend = new SilentAudioBackend(record: false);
         MainSceneBoot.Start(runtime);
