@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime;
 using Games.Scripts.Battle;
 using Games.Scripts.Board;
 using Games.Scripts.Core;
@@ -64,7 +65,8 @@ public static class FightFrames
     /// <summary>Steady frames of a fight of <paramref name="units"/> units, measured after <paramref name="warmup"/> frames of the <paramref name="wave"/>.</summary>
     public static Result Measure(int units, int warmup, int frames, bool renderList, float gap, Wave wave)
     {
-        using var runtime = new Runtime(new RuntimeOptions { Seed = 12 });
+        // asset reads finish on the frame they would on any machine, so repeated runs fight the same fight
+        using var runtime = new Runtime(new RuntimeOptions { Seed = 12, AwaitWorkers = true });
         runtime.GetSystem<AudioSystem>().Backend = new SilentAudioBackend(record: false);
         if (renderList)
         {
@@ -107,7 +109,7 @@ public static class FightFrames
     /// </summary>
     public static BuildingsResult MeasureWithBuildings(int units, int shots, int warmup, int frames, bool fullBoard = true)
     {
-        using var runtime = new Runtime(new RuntimeOptions { Seed = 12 });
+        using var runtime = new Runtime(new RuntimeOptions { Seed = 12, AwaitWorkers = true });
         // the headless backend writes down every sound; a real one keeps nothing
         runtime.GetSystem<AudioSystem>().Backend = new SilentAudioBackend(record: false);
         MainSceneBoot.Start(runtime);
@@ -160,6 +162,14 @@ public static class FightFrames
         return (total.Elapsed.TotalMilliseconds / frames, worstMs, bytes / frames, worstBytes, allBytes / frames, inFlight / frames, allocating);
     }
 
+    /// <summary>
+    /// Plays level <paramref name="level"/> until the just-in-time compiler has nothing left to
+    /// optimise in what it reaches: a level played once runs mostly unoptimised first-tier code,
+    /// which the runtime replaces in the background only after a pause and more calls, so a short
+    /// process measured slower than the same level late in a long one.
+    /// </summary>
+    public static void WarmLevel(int level) => UntilCompiled(() => SimulateLevel(level));
+
     /// <summary>Plays level <paramref name="level"/> with the autoplay until it is won or lost: game seconds covered and wall milliseconds spent.</summary>
     /// <remarks>The idle frame of the main scene alone, for the same runtime, is measured by <see cref="IdleFrameMicroseconds"/>.</remarks>
     public static (double GameSeconds, double WallMs, bool Won) SimulateLevel(int level)
@@ -189,10 +199,29 @@ public static class FightFrames
     {
         using var runtime = new Runtime(new RuntimeOptions { Seed = 3 });
         MainSceneBoot.Start(runtime);
-        runtime.RunFrames(120, FRAME_SECONDS);
+        UntilCompiled(() => runtime.RunFrames(600, FRAME_SECONDS));
         var watch = Stopwatch.StartNew();
         runtime.RunFrames(frames, FRAME_SECONDS);
         return watch.Elapsed.TotalMilliseconds * 1000.0 / frames;
+    }
+
+    // the runtime compiles the optimised form of a method in the background, after its first form
+    // has been called a while and new compiling has paused: a game's worth of methods takes it
+    // seconds. The work is repeated, with pauses, until a round and its pause compile (almost)
+    // nothing more; a short process measured otherwise runs slower code than a long session does
+    private static void UntilCompiled(Action work)
+    {
+        var until = Stopwatch.GetTimestamp() + Stopwatch.Frequency * 60;
+        while (Stopwatch.GetTimestamp() < until)
+        {
+            var before = JitInfo.GetCompiledMethodCount();
+            work();
+            Thread.Sleep(250);
+            if (JitInfo.GetCompiledMethodCount() - before <= before / 200)
+            {
+                return;
+            }
+        }
     }
 
     // every piece dropped on its cell as the board's own drop places it

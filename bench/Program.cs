@@ -207,8 +207,8 @@ public static class Program
     {
         foreach (var level in levels)
         {
-            // each level once unmeasured, so the measured runs do not pay for compiling the code it reaches
-            FightFrames.SimulateLevel(level);
+            // unmeasured until its code is compiled and optimised, as it is late in a long session
+            FightFrames.WarmLevel(level);
             for (var i = 0; i < repeats; i++)
             {
                 var (gameSeconds, wallMs, won) = FightFrames.SimulateLevel(level);

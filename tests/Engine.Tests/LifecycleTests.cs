@@ -201,6 +201,32 @@ public class LifecycleTests : EngineTest
         Assert.True(active.IsActiveAndEnabled);
     }
 
+    [Fact]
+    public void A_component_out_of_the_after_frame_calls_comes_back_behind_the_others_and_stays_out_when_pooled()
+    {
+        var a = Add(Entity.Create("a"), "a");
+        Add(Entity.Create("b"), "b");
+        Frame();
+        a.AfterCalls = false;
+        _journal.Clear();
+        Frame();
+        Assert.Equal(new[] { "a:frame", "b:frame", "b:after" }, _journal.Where(IsPerFrame));
+
+        a.AfterCalls = true;
+        _journal.Clear();
+        Frame();
+        Assert.Equal(new[] { "a:frame", "b:frame", "b:after", "a:after" }, _journal.Where(IsPerFrame));
+
+        a.AfterCalls = false;
+        a.Entity.SetActive(false);
+        a.Entity.SetActive(true);
+        _journal.Clear();
+        Frame();
+        Assert.Equal(new[] { "b:frame", "a:frame", "b:after" }, _journal.Where(IsPerFrame));
+    }
+
+    private static bool IsPerFrame(string call) => call.EndsWith(":frame", StringComparison.Ordinal) || call.EndsWith(":after", StringComparison.Ordinal);
+
     private sealed class Throwing : Component
     {
         protected override void OnFrame() => throw new InvalidOperationException("boom");

@@ -11,10 +11,15 @@ namespace Stonecrest.Engine.Jobs;
 /// </summary>
 public static class ParallelJobs
 {
-    public static void Run<TJob>(TJob job, int length, int batchSize) where TJob : struct, IParallelJob
+    /// <summary>
+    /// Runs <paramref name="job"/> over every index. Below <paramref name="inlineBelow"/> indices the
+    /// caller runs them all itself: for work that small, waking helpers costs more than it saves.
+    /// </summary>
+    public static void Run<TJob>(TJob job, int length, int batchSize, int inlineBelow = 0) where TJob : struct, IParallelJob
     {
         ArgumentOutOfRangeException.ThrowIfNegative(length);
         ArgumentOutOfRangeException.ThrowIfLessThan(batchSize, 1);
+        ArgumentOutOfRangeException.ThrowIfNegative(inlineBelow);
         if (length == 0)
         {
             return;
@@ -22,7 +27,7 @@ public static class ParallelJobs
 
         var batches = (length + batchSize - 1) / batchSize;
         // the caller alone, too, when every run's bookkeeping is still held by late helpers
-        var run = batches == 1 ? null : BatchRun<TJob>.Rent();
+        var run = batches == 1 || length < inlineBelow ? null : BatchRun<TJob>.Rent();
         if (run == null)
         {
             for (var i = 0; i < length; i++)

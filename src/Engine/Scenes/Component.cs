@@ -72,6 +72,29 @@ public abstract class Component
     /// <summary>True when the enabled flag is on and the entity is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => EnabledState;
 
+    /// <summary>
+    /// Whether <see cref="OnAfterFrame"/> is called while the component runs (on unless switched off).
+    /// A component that is idle most of the time steps out and comes back when it has work: it then
+    /// follows those already listed, from this frame's after-frame walk if that has not begun.
+    /// Kept across disabling; a copy starts with it on.
+    /// </summary>
+    protected bool AfterFrameCalls
+    {
+        get => !AfterFrameParked;
+        set
+        {
+            if (AfterFrameParked != value)
+            {
+                return;
+            }
+
+            AfterFrameParked = !value;
+            Entity?.Runtime.Lifecycle.AfterFrameCallsChanged(this);
+        }
+    }
+
+    internal bool AfterFrameParked { get; private set; }
+
     /// <summary>True once the component or its entity has been destroyed (at once, not at the end of the frame).</summary>
     public bool IsDestroyed => DestroyedFlag || Entity is null || Entity.IsDestroyed;
 

@@ -194,7 +194,7 @@ internal sealed class Lifecycle
             _frame.Add(component);
         }
 
-        if (info.HasAfterFrame)
+        if (info.HasAfterFrame && !component.AfterFrameParked)
         {
             _afterFrame.Add(component);
         }
@@ -220,6 +220,24 @@ internal sealed class Lifecycle
         }
 
         Invoke(component, Call.Enabled);
+    }
+
+    /// <summary>A running component stepped out of the after-frame calls or back in.</summary>
+    public void AfterFrameCallsChanged(Component component)
+    {
+        if (!component.EnabledState || component.IsDestroyed)
+        {
+            return;
+        }
+
+        if (component.AfterFrameParked)
+        {
+            _afterFrame.Remove(component);
+        }
+        else if (ComponentTypeInfo.Get(component.GetType()).HasAfterFrame)
+        {
+            _afterFrame.Add(component);
+        }
     }
 
     private void Disable(Component component)

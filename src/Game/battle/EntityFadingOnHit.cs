@@ -11,7 +11,7 @@ namespace Games.Scripts.Battle;
 /// held for 0.2 s of game time and faded back over 0.2 s of real time, so it clears even while
 /// the game is paused; sprites through their tint, held and restored in game time. A hit during a
 /// flash does not cut it short: the new flash takes over when it starts. Driven from the
-/// component's own frame step, so a hit allocates nothing.
+/// component's own frame step, so a hit allocates nothing; between flashes it is not called.
 /// </summary>
 public sealed class EntityFadingOnHit : Component
 {
@@ -91,6 +91,7 @@ public sealed class EntityFadingOnHit : Component
         if (Entity.ActiveInHierarchy && IsActiveAndEnabled)
         {
             _pendingHitFrame = Timing.FrameCount;
+            AfterFrameCalls = true;
         }
         else
         {
@@ -136,6 +137,7 @@ public sealed class EntityFadingOnHit : Component
                 else
                 {
                     _phase = Phase.Idle;
+                    AfterFrameCalls = false;
                 }
 
                 break;
@@ -182,6 +184,8 @@ public sealed class EntityFadingOnHit : Component
         _pendingHitFrame = NO_HIT;
         _phase = Phase.Idle;
         _flashesLeft = 0;
+        // nothing to step until the next hit
+        AfterFrameCalls = false;
     }
 
     private void Tint(Colour colour)

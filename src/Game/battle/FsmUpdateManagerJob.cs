@@ -14,6 +14,9 @@ public sealed class FsmUpdateManagerJob : Component
 {
     private const int MARK_BATCH = 64;
 
+    // marking a flag is so cheap that only a list far longer than any wave's is worth the helpers
+    private const int MARK_INLINE_BELOW = 16384;
+
     /// <summary>Most machines ticked a frame.</summary>
     public int unitsPerFrame = 10;
 
@@ -77,7 +80,7 @@ public sealed class FsmUpdateManagerJob : Component
             flags[i] = false;
         }
 
-        ParallelJobs.Run(new FsmMarkJob { CharacterIds = ids, ShouldUpdate = flags, StartIndex = _currentIndex, UpdateCount = count }, n, MARK_BATCH);
+        ParallelJobs.Run(new FsmMarkJob { CharacterIds = ids, ShouldUpdate = flags, StartIndex = _currentIndex, UpdateCount = count }, n, MARK_BATCH, MARK_INLINE_BELOW);
 
         var ticked = 0;
         for (var i = 0; i < n && ticked < count; i++)

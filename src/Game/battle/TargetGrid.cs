@@ -23,17 +23,10 @@ public sealed class TargetGrid
     // a few units a cell: fewer, fuller cells cost less to walk than many empty ones
     private const float UNITS_PER_CELL = 6f;
 
-    // in a struct, so filing a unit is a plain store, not an array type check
+    // a unit's position, list index and cell side by side, so a search reads one run of memory
     private Filed[] _units = Array.Empty<Filed>();
-    private float[] _x = Array.Empty<float>();
-    private float[] _y = Array.Empty<float>();
-    private int[] _listIndex = Array.Empty<int>();
-    private int[] _cellOf = Array.Empty<int>();
+    private Filed[] _sorted = Array.Empty<Filed>();
     private int[] _cellStart = Array.Empty<int>();
-    private Filed[] _sortedUnits = Array.Empty<Filed>();
-    private float[] _sortedX = Array.Empty<float>();
-    private float[] _sortedY = Array.Empty<float>();
-    private int[] _sortedIndex = Array.Empty<int>();
     private int _count;
     private int _width;
     private int _height;
@@ -67,10 +60,11 @@ public sealed class TargetGrid
             }
 
             var p = unit.Entity.Position;
-            _units[_count].Unit = unit;
-            _x[_count] = p.X;
-            _y[_count] = p.Y;
-            _listIndex[_count] = i;
+            ref var filed = ref _units[_count];
+            filed.Unit = unit;
+            filed.X = p.X;
+            filed.Y = p.Y;
+            filed.ListIndex = i;
             _count++;
             minX = MathF.Min(minX, p.X);
             minY = MathF.Min(minY, p.Y);
@@ -190,15 +184,16 @@ public sealed class TargetGrid
 
     private void Visit(int start, int end, float px, float py, ref BaseCharacter? best, ref int bestIndex, ref float bestDistance)
     {
-        for (var i = start; i < end; i++)
+        var cell = _sorted.AsSpan(start, end - start);
+        for (var i = 0; i < cell.Length; i++)
         {
-            var d = BattleUtils.DistanceSq(px, py, _sortedX[i], _sortedY[i]);
-            var index = _sortedIndex[i];
-            if (d < bestDistance || (d == bestDistance && index < bestIndex))
+            ref readonly var filed = ref cell[i];
+            var d = BattleUtils.DistanceSq(px, py, filed.X, filed.Y);
+            if (d < bestDistance || (d == bestDistance && filed.ListIndex < bestIndex))
             {
                 bestDistance = d;
-                bestIndex = index;
-                best = _sortedUnits[i].Unit;
+                bestIndex = filed.ListIndex;
+                best = filed.Unit;
             }
         }
     }
@@ -213,12 +208,14 @@ public sealed class TargetGrid
         }
 
         Array.Clear(_cellStart, 0, cells + 1);
-        for (var i = 0; i < _count; i++)
+        var units = _units.AsSpan(0, _count);
+        for (var i = 0; i < units.Length; i++)
         {
-            var cx = Math.Min(_width - 1, (int)((_x[i] - _originX) * _invCell));
-            var cy = Math.Min(_height - 1, (int)((_y[i] - _originY) * _invCell));
+            ref var filed = ref units[i];
+            var cx = Math.Min(_width - 1, (int)((filed.X - _originX) * _invCell));
+            var cy = Math.Min(_height - 1, (int)((filed.Y - _originY) * _invCell));
             var cell = cy * _width + cx;
-            _cellOf[i] = cell;
+            filed.Cell = cell;
             _cellStart[cell + 1]++;
         }
 
@@ -227,13 +224,9 @@ public sealed class TargetGrid
             _cellStart[c + 1] += _cellStart[c];
         }
 
-        for (var i = 0; i < _count; i++)
+        for (var i = 0; i < units.Length; i++)
         {
-            var slot = _cellStart[_cellOf[i]]++;
-            _sortedUnits[slot] = _units[i];
-            _sortedX[slot] = _x[i];
-            _sortedY[slot] = _y[i];
-            _sortedIndex[slot] = _listIndex[i];
+            _sorted[_cellStart[units[i].Cell]++] = units[i];
         }
 
         // the fill moved every start one cell on: shift back
@@ -243,7 +236,7 @@ public sealed class TargetGrid
         }
 
         _cellStart[0] = 0;
-        Array.Clear(_units, 0, _count);
+        units.Clear();
     }
 
     private void EnsureUnits(int capacity)
@@ -255,18 +248,15 @@ public sealed class TargetGrid
 
         var size = Math.Max(capacity, _units.Length * 2);
         _units = new Filed[size];
-        _x = new float[size];
-        _y = new float[size];
-        _listIndex = new int[size];
-        _cellOf = new int[size];
-        _sortedUnits = new Filed[size];
-        _sortedX = new float[size];
-        _sortedY = new float[size];
-        _sortedIndex = new int[size];
+        _sorted = new Filed[size];
     }
 
     private struct Filed
     {
+        public float X;
+        public float Y;
+        public int ListIndex;
+        public int Cell;
         public BaseCharacter? Unit;
     }
 }

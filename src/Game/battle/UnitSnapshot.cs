@@ -36,16 +36,25 @@ public sealed class UnitSnapshot
         }
     }
 
+    /// <summary>Adds one unit, kept with the life it is in now.</summary>
+    public void Add(BaseCharacter unit) => _units.Add((unit, unit.Life));
+
     /// <summary>Lets the copied units go.</summary>
     public void Clear() => _units.Clear();
 
     /// <summary>A copy of <paramref name="units"/> lent from the runtime's spares; a call inside the walk gets another one.</summary>
     public static UnitSnapshot Rent(ListView<BaseCharacter> units)
     {
-        var spares = _spares.Value ??= new Stack<UnitSnapshot>();
-        var snapshot = spares.Count > 0 ? spares.Pop() : new UnitSnapshot();
+        var snapshot = Rent();
         snapshot.Take(units);
         return snapshot;
+    }
+
+    /// <summary>An empty copy lent from the runtime's spares, to fill with <see cref="Add"/>.</summary>
+    public static UnitSnapshot Rent()
+    {
+        var spares = _spares.Value ??= new Stack<UnitSnapshot>();
+        return spares.Count > 0 ? spares.Pop() : new UnitSnapshot();
     }
 
     /// <summary>Hands a lent copy back, emptied.</summary>

@@ -258,16 +258,43 @@ public sealed class TeskPoolers : MonoSingleton<TeskPoolers>
     private static T ComponentOf<T>(Entity copy) where T : Component =>
         copy.GetComponent<T>() ?? throw new InvalidOperationException($"pooled copy '{copy.Name}' has no {typeof(T).Name}");
 
-    /// <summary>The first free copy of the template after pruning, or none (also for a template seen for the first time).</summary>
+    /// <summary>
+    /// The first free copy of the template, or none (also for a template seen for the first time).
+    /// The walk stops at the first free copy; only a copy destroyed elsewhere met on the way costs
+    /// a pass over them all, which forgets it.
+    /// </summary>
     private Entity? TakeFree(Entity key)
     {
-        var copy = PruneAndFindFree(key);
+        var copy = FindFree(key);
         if (copy != null)
         {
             MarkUse(copy);
         }
 
         return copy;
+    }
+
+    private Entity? FindFree(Entity key)
+    {
+        if (!_gameObjectPools.TryGetValue(key, out var copies))
+        {
+            return null;
+        }
+
+        foreach (var copy in copies)
+        {
+            if (!copy.Exists())
+            {
+                return PruneAndFindFree(key);
+            }
+
+            if (!copy.ActiveSelf)
+            {
+                return copy;
+            }
+        }
+
+        return null;
     }
 
     // one pass over the copies: while the template exists, those destroyed elsewhere are forgotten (an

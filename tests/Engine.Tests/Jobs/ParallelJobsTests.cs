@@ -22,6 +22,13 @@ public class ParallelJobsTests
         public void Execute(int index) => Marks[index] = index >= Start && index < Start + Count;
     }
 
+    private struct RecordThreads : IParallelJob
+    {
+        public int[] Threads;
+
+        public void Execute(int index) => Threads[index] = Environment.CurrentManagedThreadId;
+    }
+
     private struct Fail : IParallelJob
     {
         public void Execute(int index)
@@ -63,6 +70,20 @@ public class ParallelJobsTests
 
             Assert.All(visits, v => Assert.Equal(1, v));
         }
+    }
+
+    [Theory]
+    [InlineData(1000, 1001)]
+    [InlineData(1000, 16384)]
+    [InlineData(65, 66)]
+    public void A_job_shorter_than_its_inline_threshold_runs_every_index_on_the_caller(int length, int inlineBelow)
+    {
+        var threads = new int[length];
+
+        ParallelJobs.Run(new RecordThreads { Threads = threads }, length, 1, inlineBelow);
+
+        Assert.All(threads, t => Assert.Equal(Environment.CurrentManagedThreadId, t));
+        Assert.Throws<ArgumentOutOfRangeException>(() => ParallelJobs.Run(new RecordThreads { Threads = threads }, length, 1, -1));
     }
 
     [Fact]

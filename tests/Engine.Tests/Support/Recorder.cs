@@ -8,6 +8,12 @@ public class Recorder : Component
     public List<string> journal = new();
     public string label = "r";
 
+    public bool AfterCalls
+    {
+        get => AfterFrameCalls;
+        set => AfterFrameCalls = value;
+    }
+
     protected override void OnCreated() => journal.Add($"{label}:created");
 
     protected override void OnEnabled() => journal.Add($"{label}:enabled");

@@ -197,6 +197,31 @@ public class HitFeedbackTests : GameTest
         Assert.Equal(EntityFadingOnHit.None, Overlay(picture));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_hit_after_a_finished_flash_flashes_again_also_on_a_copy_back_from_the_pool(bool pooled)
+    {
+        var (flash, picture) = Flash(sprites: false);
+        Frame();
+        flash.ShowFade();
+        Frames(40);
+        Assert.False(flash.IsFlashing);
+        if (pooled)
+        {
+            flash.Entity.SetActive(false);
+            Frame();
+            flash.Entity.SetActive(true);
+        }
+
+        Frames(30);
+        flash.ShowFade();
+        Frames(2);
+        Assert.Equal(_hit, Overlay(picture));
+        Frames(40);
+        Assert.Equal(EntityFadingOnHit.None, Overlay(picture));
+    }
+
     [Fact]
     public void A_hit_on_an_object_out_of_the_scene_starts_no_flash_and_stops_the_running_one()
     {

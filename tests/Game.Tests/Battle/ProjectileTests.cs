@@ -164,6 +164,32 @@ public class ProjectileTests : BattleSceneTest
     }
 
     [Fact]
+    public void A_splash_that_fells_the_wave_strikes_each_unit_inside_once_and_ends_the_wave()
+    {
+        StartScene(OneLevel(10f, Wave((0, 3, 0)), Wave((0, 1, 0))));
+        Scheduler.unitsPerFrame = 0;
+        OnlyTheCastleStands();
+        BattleController.StateBattle = BattleState.Fight;
+        Assert.True(Runtime.RunUntil(() => Spawner.IsSpawnEnemyAll && BattleController.EnemyUnits.Count == 3, 240));
+        var wave = BattleController.EnemyUnits.ToArray();
+        for (var i = 0; i < wave.Length; i++)
+        {
+            wave[i].Entity.Position = new Vector3(0.3f * i, 12f, 0f);
+        }
+
+        Frames(APPEAR_FRAMES);
+        var deaths = new List<BaseCharacter>();
+        BattleController.OnCharacterDead.AddListener(deaths.Add);
+        var shot = Shot(speed: 1000f, radius: 0f, aoe: true);
+
+        shot.Init(float.MaxValue).SetInitPosition(wave[0].PosByBullets.Position + new Vector3(0f, -2f, 0f)).SetTargetCharacter(wave[0]).Launch();
+
+        Assert.Equal(wave, deaths);
+        Assert.Equal(BattleState.EndFight, BattleController.StateBattle);
+        Assert.False(shot.Entity.ActiveSelf);
+    }
+
+    [Fact]
     public void A_kill_that_ends_the_wave_pools_the_shot_at_once_and_its_stale_return_leaves_the_copy_reused_meanwhile_alone()
     {
         StartFightOfOneGoblin(out var goblin);

@@ -236,6 +236,22 @@ public class TeskPoolTests : GameTest
     }
 
     [Fact]
+    public void A_copy_destroyed_elsewhere_ahead_of_a_free_one_is_passed_over_and_forgotten()
+    {
+        var gone = TeskPool.Spawn(_template, _parent)!;
+        var busy = TeskPool.Spawn(_template, _parent)!;
+        var free = TeskPool.Spawn(_template, _parent)!;
+        TeskPool.DeSpawn(free);
+        TeskPool.DeSpawn(gone);
+        Entity.Destroy(gone);
+
+        Assert.Same(free, TeskPool.Spawn(_template, _parent));
+        Assert.Null(Pool.GetKeyFromClone(gone));
+        Assert.NotNull(Pool.GetKeyFromClone(busy));
+        Assert.NotSame(gone, TeskPool.Spawn(_template, _parent));
+    }
+
+    [Fact]
     public void Destroying_a_copy_through_the_pool_forgets_it()
     {
         var copy = TeskPool.Spawn(_template)!;
