@@ -98,6 +98,47 @@ public class RoutineTests : EngineTest
         Assert.True(other.IsDone);
     }
 
+    [Theory]
+    [InlineData("ended by itself")]
+    [InlineData("stopped")]
+    [InlineData("stopped from its own body")]
+    public void A_handle_of_an_ended_routine_never_reaches_the_routine_that_reuses_its_state(string howEnded)
+    {
+        RoutineHandle old = default;
+        IEnumerator StopsItself()
+        {
+            yield return null;
+            old.Stop();
+            yield return null;
+            _journal.Add("after own stop");
+        }
+
+        old = _host.StartRoutine(howEnded == "stopped from its own body" ? StopsItself() : Body(null));
+        if (howEnded == "stopped")
+        {
+            old.Stop();
+        }
+
+        Frames(2);
+        Assert.True(old.IsDone);
+        Assert.DoesNotContain("after own stop", _journal);
+
+        // the ended routine's state is free again: the next start takes it
+        var fresh = _host.StartRoutine(Body(Wait.Frames(2)));
+        Assert.False(fresh.IsDone);
+        Assert.NotEqual(old, fresh);
+        Assert.True(old.IsDone);
+        Assert.Null(old.Owner);
+
+        old.Stop();
+        Assert.False(fresh.IsDone);
+        Assert.Same(_host, fresh.Owner);
+        _journal.Clear();
+        Frames(2);
+        Assert.Equal(new[] { "resumed@4" }, _journal.Where(j => j.StartsWith("resumed", StringComparison.Ordinal)));
+        Assert.True(fresh.IsDone);
+    }
+
     [Fact]
     public void Deactivating_or_destroying_the_entity_ends_its_routines()
     {

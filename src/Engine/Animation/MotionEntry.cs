@@ -14,7 +14,8 @@ public sealed class MotionEntry : IPassListener
     // the states and the hit reaction subscribe one or two handlers to an entry's signal
     private const int HANDLERS = 2;
 
-    private readonly RigTimeline _timeline;
+    // the timeline it plays on; none while it waits, free, for any rig of the runtime
+    private RigTimeline? _timeline;
 
     // made with the entry, with room for their handlers: an entry serves many motions in turn, and
     // a signal first asked for or first subscribed in the middle of a fight allocates in that frame
@@ -26,11 +27,10 @@ public sealed class MotionEntry : IPassListener
 
     internal MotionEntry(RigTimeline timeline, int trackIndex, RigMotion motion, bool loop, float delay)
     {
-        _timeline = timeline;
         _completed.Reserve(HANDLERS);
         _markerReached.Reserve(HANDLERS);
         Motion = motion;
-        Start(trackIndex, motion, loop, delay);
+        Start(timeline, trackIndex, motion, loop, delay);
     }
 
     public RigMotion Motion { get; private set; }
@@ -60,7 +60,7 @@ public sealed class MotionEntry : IPassListener
     public bool IsEnded => !Loop && _cursor.Passes > 0;
 
     /// <summary>True while this entry is the one playing on its track.</summary>
-    public bool IsCurrent => _timeline.GetCurrent(TrackIndex) == this;
+    public bool IsCurrent => _timeline?.GetCurrent(TrackIndex) == this;
 
     /// <summary>The entry queued to follow this one, if any.</summary>
     public MotionEntry? Next { get; internal set; }
@@ -88,8 +88,9 @@ public sealed class MotionEntry : IPassListener
     internal void StartWaiting(float delay) => _delayLeft = Math.Max(0f, delay);
 
     /// <summary>A new life for this entry: everything of the last one gone, its handlers too.</summary>
-    internal void Start(int trackIndex, RigMotion motion, bool loop, float delay)
+    internal void Start(RigTimeline timeline, int trackIndex, RigMotion motion, bool loop, float delay)
     {
+        _timeline = timeline;
         TrackIndex = trackIndex;
         Motion = motion;
         Loop = loop;
@@ -105,6 +106,9 @@ public sealed class MotionEntry : IPassListener
         _completed.RemoveAllListeners();
         _markerReached.RemoveAllListeners();
     }
+
+    /// <summary>Off its rig into the runtime's free entries: it holds on to no rig while it waits there.</summary>
+    internal void Release() => _timeline = null;
 
     /// <summary>The track time at which a follower queued now with <paramref name="delay"/> starts.</summary>
     internal void ScheduleNext(float delay)
@@ -152,7 +156,7 @@ public sealed class MotionEntry : IPassListener
             return false;
         }
 
-        _timeline.DispatchMarker(this, marker);
+        _timeline!.DispatchMarker(this, marker);
         return KeepWalking();
     }
 
@@ -163,7 +167,7 @@ public sealed class MotionEntry : IPassListener
     }
 
     // a follower queued from a handler changes where this entry must stop: the track plans again
-    private bool KeepWalking() => !Discarded && _timeline.IsPlaying && (_hadNext || Next == null);
+    private bool KeepWalking() => !Discarded && _timeline!.IsPlaying && (_hadNext || Next == null);
 
     public override string ToString() => $"{Name} on track {TrackIndex}";
 }

@@ -81,7 +81,11 @@ public sealed class RigAnimator : Renderer, ICustomDrawn
 
     protected override void OnEnabled() => Entity.Runtime.GetSystem<AnimationSystem>().Add(this);
 
-    protected override void OnDisabled() => Entity.Runtime.GetSystem<AnimationSystem>().Remove(this);
+    protected override void OnDisabled()
+    {
+        Entity.Runtime.GetSystem<AnimationSystem>().Remove(this);
+        _state?.HandInFree();
+    }
 
     internal void Advance(float delta)
     {

@@ -20,13 +20,17 @@ namespace Stonecrest.Engine.Animation;
 /// The time left in the frame at the moment of a hand-over goes on in the new entry.
 /// <see cref="SetMotion"/> replaces the playing entry and drops the queue; neither it nor
 /// <see cref="ClearTracks"/> fires any completion. Entries that left their track are kept and
-/// reused from the next advance or the next frame on, whichever comes first, so playing motions
-/// allocates nothing once the rig has played for a while.
+/// reused from the next advance or the next frame on, whichever comes first. A rig keeps one free
+/// entry for itself (its handlers' room stays with it) and hands the rest, and all of them when
+/// switched off, to the runtime, where a rig that runs out of its own takes them (a unit back from
+/// the pool in the frame it died), so playing motions allocates nothing once the crowd has played
+/// for a while.
 /// </summary>
 public sealed class RigTimeline
 {
     private const int MAX_HANDOVERS_PER_FRAME = 16;
     private const float EPSILON = 1e-5f;
+    private const int KEPT_FREE = 1;
 
     private readonly RigAnimator _owner;
     private readonly List<MotionEntry?> _tracks = new();
@@ -34,6 +38,7 @@ public sealed class RigTimeline
     // entries off their track, in the order they left, reusable from the next frame on; and those reusable now
     private readonly List<MotionEntry> _retired = new();
     private readonly List<MotionEntry> _free = new();
+    private AnimationSystem? _system;
     private Signal<MotionEntry, RigMarker>? _markerReached;
 
     internal RigTimeline(RigAnimator owner) => _owner = owner;
@@ -146,6 +151,11 @@ public sealed class RigTimeline
         {
             _free.AddRange(_retired);
             _retired.Clear();
+            // one stays for this rig's next motion; the rest serve rigs that run short
+            if (_free.Count > KEPT_FREE)
+            {
+                HandIn(KEPT_FREE);
+            }
         }
 
         if (delta <= 0f)
@@ -209,6 +219,26 @@ public sealed class RigTimeline
         }
     }
 
+    /// <summary>Switched off: its free entries go to the runtime's, for rigs that play meanwhile; those still maybe walked stay.</summary>
+    internal void HandInFree() => HandIn(0);
+
+    private void HandIn(int keep)
+    {
+        if (_free.Count <= keep)
+        {
+            return;
+        }
+
+        var shared = System.FreeEntries;
+        for (var i = keep; i < _free.Count; i++)
+        {
+            _free[i].Release();
+            shared.Add(_free[i]);
+        }
+
+        _free.RemoveRange(keep, _free.Count - keep);
+    }
+
     private RigMotion? Find(int track, string motionName)
     {
         if (track < 0)
@@ -251,6 +281,8 @@ public sealed class RigTimeline
 
     private int FrameCount => _owner.Entity.Runtime.Time.FrameCount;
 
+    private AnimationSystem System => _system ??= _owner.Entity.Runtime.GetSystem<AnimationSystem>();
+
     private void Retire(MotionEntry entry)
     {
         entry.Discarded = true;
@@ -286,6 +318,7 @@ public sealed class RigTimeline
     private MotionEntry Rent(int track, RigMotion motion, bool loop, float delay)
     {
         MotionEntry entry;
+        var shared = System.FreeEntries;
         if (_free.Count > 0)
         {
             entry = _free[^1];
@@ -295,12 +328,18 @@ public sealed class RigTimeline
         {
             entry = settled;
         }
+        else if (shared.Count > 0)
+        {
+            entry = shared[^1];
+            shared.RemoveAt(shared.Count - 1);
+        }
         else
         {
+            System.EntryMade();
             return new MotionEntry(this, track, motion, loop, delay);
         }
 
-        entry.Start(track, motion, loop, delay);
+        entry.Start(this, track, motion, loop, delay);
         return entry;
     }
 }

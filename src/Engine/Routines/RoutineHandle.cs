@@ -1,49 +1,47 @@
-using System.Collections;
 using Stonecrest.Engine.Core;
 using Stonecrest.Engine.Scenes;
 
 namespace Stonecrest.Engine.Routines;
 
-/// <summary>A running routine: stop it, or wait for it from another routine.</summary>
-public sealed class RoutineHandle : IYieldable
+/// <summary>
+/// A running routine: stop it, or wait for it from another routine. The routine's state is
+/// reused once it ends; a handle kept from an earlier routine reads as done and stops nothing.
+/// </summary>
+public readonly struct RoutineHandle : IYieldable, IEquatable<RoutineHandle>
 {
-    internal readonly Stack<IEnumerator> Stack = new();
+    private readonly RoutineRun? _run;
+    private readonly int _generation;
 
-    internal RoutineHandle(RoutineScheduler scheduler, Component? owner)
+    internal RoutineHandle(RoutineRun run)
     {
-        Scheduler = scheduler;
-        Owner = owner;
+        _run = run;
+        _generation = run.Generation;
     }
 
-    internal RoutineScheduler Scheduler { get; }
-
-    /// <summary>The component the routine runs on.</summary>
-    public Component? Owner { get; }
+    /// <summary>The component the routine runs on, while it runs.</summary>
+    public Component? Owner => IsDone ? null : _run!.Owner;
 
     /// <summary>True once the routine has ended, by itself or by being stopped.</summary>
-    public bool IsDone { get; internal set; }
+    public bool IsDone => _run == null || _run.Generation != _generation;
 
     public bool IsRunning => !IsDone;
 
-    internal WaitKind Kind { get; set; }
-
-    internal int ResumeFrame { get; set; }
-
-    internal double ResumeTime { get; set; }
-
-    internal object? WaitTarget { get; set; }
-
     /// <summary>Stops the routine; nothing when it has ended already.</summary>
-    public void Stop() => Scheduler.Stop(this);
-
-    internal enum WaitKind
+    public void Stop()
     {
-        Frame,
-        EndOfFrame,
-        ScaledTime,
-        RealTime,
-        Until,
-        Yieldable,
-        Task,
+        if (!IsDone)
+        {
+            _run!.Scheduler.Stop(_run);
+        }
     }
+
+    public bool Equals(RoutineHandle other) => _run == other._run && _generation == other._generation;
+
+    public override bool Equals(object? obj) => obj is RoutineHandle other && Equals(other);
+
+    public override int GetHashCode() => HashCode.Combine(_run, _generation);
+
+    public static bool operator ==(RoutineHandle left, RoutineHandle right) => left.Equals(right);
+
+    public static bool operator !=(RoutineHandle left, RoutineHandle right) => !left.Equals(right);
 }

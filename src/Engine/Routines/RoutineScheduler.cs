@@ -8,45 +8,54 @@ namespace Stonecrest.Engine.Routines;
 /// <summary>
 /// Resumes routines. Waits of frames, seconds and predicates resume in the routine phase, after
 /// the frame's per-frame calls; end-of-frame waits resume after rendering. A routine that throws
-/// is logged and ends alone.
+/// is logged and ends alone. An ended routine's state is kept for the next one to start, so
+/// starting routines allocates nothing once as many have run at once before.
 /// </summary>
 public sealed class RoutineScheduler
 {
     private readonly Runtime _runtime;
-    private readonly List<RoutineHandle> _running = new();
+    private readonly List<RoutineRun> _running = new();
+
+    // ended routines' states, out of the running list, ready for the next start
+    private readonly List<RoutineRun> _spare = new();
     private bool _inEndOfFrame;
 
     internal RoutineScheduler(Runtime runtime) => _runtime = runtime;
 
-    public int RunningCount => _running.Count(h => !h.IsDone);
+    public int RunningCount => _running.Count(h => h.Live);
 
     internal RoutineHandle Start(Component owner, IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        var handle = new RoutineHandle(this, owner);
         if (owner.IsDestroyed || !owner.Entity.ActiveInHierarchy)
         {
             Log.Warning($"Routine not started: {owner} is inactive or destroyed");
-            handle.IsDone = true;
-            return handle;
+            return default;
         }
 
-        handle.Stack.Push(routine);
-        (owner.Routines ??= new List<RoutineHandle>()).Add(handle);
-        _running.Add(handle);
-        Advance(handle);
+        RoutineRun run;
+        if (_spare.Count > 0)
+        {
+            run = _spare[^1];
+            _spare.RemoveAt(_spare.Count - 1);
+        }
+        else
+        {
+            run = new RoutineRun(this);
+        }
+
+        run.Owner = owner;
+        run.Live = true;
+        run.Stack.Push(routine);
+        // taken before the first step, which may end the routine at once
+        var handle = new RoutineHandle(run);
+        (owner.Routines ??= new List<RoutineRun>()).Add(run);
+        _running.Add(run);
+        Advance(run);
         return handle;
     }
 
-    internal void Stop(RoutineHandle handle)
-    {
-        if (handle.IsDone)
-        {
-            return;
-        }
-
-        Finish(handle);
-    }
+    internal void Stop(RoutineRun handle) => Finish(handle);
 
     internal void StopAll(Component owner)
     {
@@ -55,12 +64,17 @@ public sealed class RoutineScheduler
             return;
         }
 
-        foreach (var handle in owner.Routines.ToArray())
+        // each finish takes its routine off the owner's list
+        var routines = owner.Routines;
+        for (var i = routines.Count - 1; i >= 0; i--)
         {
-            Finish(handle);
+            if (i < routines.Count)
+            {
+                Finish(routines[i]);
+            }
         }
 
-        owner.Routines.Clear();
+        routines.Clear();
     }
 
     internal void StopAllOn(Entity entity)
@@ -81,7 +95,7 @@ public sealed class RoutineScheduler
         for (var i = 0; i < count; i++)
         {
             var handle = _running[i];
-            if (!handle.IsDone && handle.Kind != RoutineHandle.WaitKind.EndOfFrame && IsReady(handle))
+            if (handle.Live && handle.Kind != RoutineRun.WaitKind.EndOfFrame && IsReady(handle))
             {
                 Advance(handle);
             }
@@ -99,7 +113,7 @@ public sealed class RoutineScheduler
             for (var i = 0; i < count; i++)
             {
                 var handle = _running[i];
-                if (!handle.IsDone && handle.Kind == RoutineHandle.WaitKind.EndOfFrame && handle.ResumeFrame <= frame)
+                if (handle.Live && handle.Kind == RoutineRun.WaitKind.EndOfFrame && handle.ResumeFrame <= frame)
                 {
                     Advance(handle);
                 }
@@ -110,7 +124,21 @@ public sealed class RoutineScheduler
             _inEndOfFrame = false;
         }
 
-        _running.RemoveAll(h => h.IsDone);
+        var kept = 0;
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var run = _running[i];
+            if (run.Live)
+            {
+                _running[kept++] = run;
+            }
+            else
+            {
+                Recycle(run);
+            }
+        }
+
+        _running.RemoveRange(kept, _running.Count - kept);
     }
 
     internal void Clear()
@@ -120,10 +148,15 @@ public sealed class RoutineScheduler
             Finish(handle);
         }
 
+        foreach (var run in _running)
+        {
+            Recycle(run);
+        }
+
         _running.Clear();
     }
 
-    private bool IsReady(RoutineHandle handle)
+    private bool IsReady(RoutineRun handle)
     {
         var frame = _runtime.Time.FrameCount;
         if (frame < handle.ResumeFrame)
@@ -135,12 +168,12 @@ public sealed class RoutineScheduler
         {
             return handle.Kind switch
             {
-                RoutineHandle.WaitKind.Frame => true,
-                RoutineHandle.WaitKind.ScaledTime => _runtime.Time.ScaledTime >= handle.ResumeTime,
-                RoutineHandle.WaitKind.RealTime => _runtime.Time.UnscaledTime >= handle.ResumeTime,
-                RoutineHandle.WaitKind.Until => ((Func<bool>)handle.WaitTarget!)(),
-                RoutineHandle.WaitKind.Yieldable => ((IYieldable)handle.WaitTarget!).IsDone,
-                RoutineHandle.WaitKind.Task => ((Task)handle.WaitTarget!).IsCompleted,
+                RoutineRun.WaitKind.Frame => true,
+                RoutineRun.WaitKind.ScaledTime => _runtime.Time.ScaledTime >= handle.ResumeTime,
+                RoutineRun.WaitKind.RealTime => _runtime.Time.UnscaledTime >= handle.ResumeTime,
+                RoutineRun.WaitKind.Until => ((Func<bool>)handle.WaitTarget!)(),
+                RoutineRun.WaitKind.Yieldable => ((IYieldable)handle.WaitTarget!).IsDone,
+                RoutineRun.WaitKind.Task => ((Task)handle.WaitTarget!).IsCompleted,
                 _ => false,
             };
         }
@@ -152,10 +185,12 @@ public sealed class RoutineScheduler
         }
     }
 
-    private void Advance(RoutineHandle handle)
+    private void Advance(RoutineRun handle)
     {
         var frame = _runtime.Time.FrameCount;
-        while (!handle.IsDone)
+        // a routine that ends inside its own step must not drive the next one on the same state
+        var generation = handle.Generation;
+        while (handle.Generation == generation)
         {
             var top = handle.Stack.Peek();
             bool moved;
@@ -170,7 +205,7 @@ public sealed class RoutineScheduler
                 return;
             }
 
-            if (handle.IsDone)
+            if (handle.Generation != generation)
             {
                 // stopped from inside its own body
                 return;
@@ -193,22 +228,22 @@ public sealed class RoutineScheduler
             switch (top.Current)
             {
                 case null:
-                    handle.Kind = RoutineHandle.WaitKind.Frame;
+                    handle.Kind = RoutineRun.WaitKind.Frame;
                     return;
                 case WaitFrames frames:
-                    handle.Kind = RoutineHandle.WaitKind.Frame;
+                    handle.Kind = RoutineRun.WaitKind.Frame;
                     handle.ResumeFrame = frame + frames.Count;
                     return;
                 case WaitEndOfFrame:
-                    handle.Kind = RoutineHandle.WaitKind.EndOfFrame;
+                    handle.Kind = RoutineRun.WaitKind.EndOfFrame;
                     handle.ResumeFrame = _inEndOfFrame ? frame + 1 : frame;
                     return;
                 case WaitSeconds seconds:
-                    handle.Kind = RoutineHandle.WaitKind.ScaledTime;
+                    handle.Kind = RoutineRun.WaitKind.ScaledTime;
                     handle.ResumeTime = _runtime.Time.ScaledTime + seconds.Seconds - 1e-6;
                     return;
                 case WaitRealSeconds seconds:
-                    handle.Kind = RoutineHandle.WaitKind.RealTime;
+                    handle.Kind = RoutineRun.WaitKind.RealTime;
                     handle.ResumeTime = _runtime.Time.UnscaledTime + seconds.Seconds - 1e-6;
                     return;
                 case WaitUntil until:
@@ -217,12 +252,12 @@ public sealed class RoutineScheduler
                         continue;
                     }
 
-                    if (handle.IsDone)
+                    if (handle.Generation != generation)
                     {
                         return;
                     }
 
-                    handle.Kind = RoutineHandle.WaitKind.Until;
+                    handle.Kind = RoutineRun.WaitKind.Until;
                     handle.WaitTarget = until.Predicate;
                     return;
                 case IEnumerator nested:
@@ -234,7 +269,7 @@ public sealed class RoutineScheduler
                         continue;
                     }
 
-                    handle.Kind = RoutineHandle.WaitKind.Yieldable;
+                    handle.Kind = RoutineRun.WaitKind.Yieldable;
                     handle.WaitTarget = yieldable;
                     return;
                 case Task task:
@@ -243,17 +278,17 @@ public sealed class RoutineScheduler
                         continue;
                     }
 
-                    handle.Kind = RoutineHandle.WaitKind.Task;
+                    handle.Kind = RoutineRun.WaitKind.Task;
                     handle.WaitTarget = task;
                     return;
                 default:
-                    handle.Kind = RoutineHandle.WaitKind.Frame;
+                    handle.Kind = RoutineRun.WaitKind.Frame;
                     return;
             }
         }
     }
 
-    private bool CheckNow(RoutineHandle handle, Func<bool> predicate)
+    private bool CheckNow(RoutineRun handle, Func<bool> predicate)
     {
         try
         {
@@ -267,16 +302,24 @@ public sealed class RoutineScheduler
         }
     }
 
-    private static void Finish(RoutineHandle handle)
+    private static void Finish(RoutineRun handle)
     {
-        if (handle.IsDone)
+        if (!handle.Live)
         {
             return;
         }
 
-        handle.IsDone = true;
+        handle.Live = false;
+        handle.Generation++;
         handle.Stack.Clear();
         handle.WaitTarget = null;
         handle.Owner?.Routines?.Remove(handle);
+    }
+
+    // off the running list: nothing steps it any more, so a new routine may take it
+    private void Recycle(RoutineRun run)
+    {
+        run.Owner = null;
+        _spare.Add(run);
     }
 }

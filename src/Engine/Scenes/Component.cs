@@ -47,7 +47,7 @@ public abstract class Component
     internal bool StartPending;
     internal bool DestroyedFlag;
     internal readonly int[] Slots = { -1, -1, -1, -1 };
-    internal List<RoutineHandle>? Routines;
+    internal List<RoutineRun>? Routines;
     private List<(ISignalHost Signal, long Subscription)>? _enabledBindings;
 
     /// <summary>The entity this component sits on.</summary>

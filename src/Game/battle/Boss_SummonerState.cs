@@ -44,9 +44,16 @@ public class Boss_SummonerState : BaseState
     public AudioClipType audioClipType;
 
     private RoutineHandle? _summonCoroutine;
+    private SummonDelay? _delay;
+    private WaitSeconds? _delayWait;
     private bool _isOnSummon;
     private Action<MotionEntry, RigMarker>? _onEvent;
     private Action<MotionEntry>? _onComplete;
+
+    // the summon playing that has yet to summon, and yet to end: its handlers stay on the entry
+    // (the entry drops them when it is reused) and act once, as a removal inside the call would cost
+    private MotionEntry? _toSummon;
+    private MotionEntry? _toComplete;
 
     /// <summary>Summoning is locked: the delay since the last summon has not passed.</summary>
     public bool IsOnSummon => _isOnSummon;
@@ -83,13 +90,23 @@ public class Boss_SummonerState : BaseState
 
         entry.MarkerReached.AddListener(_onEvent ??= SpawnMiniSummoner);
         entry.Completed.AddListener(_onComplete ??= OnAnimComplete);
+        _toSummon = entry;
+        _toComplete = entry;
     }
 
     /// <summary>Waits the delay in scaled time, then unlocks the summon.</summary>
     public IEnumerator SummonCoroutine()
     {
-        yield return Wait.Seconds(nextSummonDelay);
-        ResetStatus();
+        if (_delayWait == null || _delayWait.Seconds != nextSummonDelay)
+        {
+            _delayWait = Wait.Seconds(nextSummonDelay);
+        }
+
+        // one wait object for every summon; a second one only while the last still runs
+        var delay = _delay == null || _summonCoroutine is { IsRunning: true } ? new SummonDelay(this) : _delay;
+        _delay ??= delay;
+        delay.Reset();
+        return delay;
     }
 
     public void ResetStatus()
@@ -103,10 +120,12 @@ public class Boss_SummonerState : BaseState
     public void SpawnMiniSummoner(MotionEntry entry, RigMarker marker)
     {
         var owner = MyCharacter;
-        if (marker.name != EventNames.AttackEvent || owner == null || owner.IsDie())
+        if (entry != _toSummon || marker.name != EventNames.AttackEvent || owner == null || owner.IsDie())
         {
             return;
         }
+
+        _toSummon = null;
 
         if (haveSfx)
         {
@@ -127,14 +146,17 @@ public class Boss_SummonerState : BaseState
                 Log.Error(FormattableString.Invariant($"'{owner.Name}' summoned no enemy {idMiniSummon}: {why}"));
             }
         }
-
-        entry.MarkerReached.RemoveListener(_onEvent!);
     }
 
     public void OnAnimComplete(MotionEntry entry)
     {
+        if (entry != _toComplete)
+        {
+            return;
+        }
+
+        _toComplete = null;
         OnExitState();
-        entry.Completed.RemoveListener(_onComplete!);
     }
 
     public override void OnExitState()
@@ -147,4 +169,34 @@ public class Boss_SummonerState : BaseState
 
     // a pooled boss comes back able to summon at once
     protected override void OnDisabled() => ResetStatus();
+
+    /// <summary>The delay as a routine: the wait, then the unlock, kept and restarted for each summon.</summary>
+    private sealed class SummonDelay(Boss_SummonerState state) : IEnumerator
+    {
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public bool MoveNext()
+        {
+            switch (_step++)
+            {
+                case 0:
+                    Current = state._delayWait;
+                    return true;
+                case 1:
+                    Current = null;
+                    state.ResetStatus();
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset()
+        {
+            _step = 0;
+            Current = null;
+        }
+    }
 }

@@ -43,18 +43,18 @@ public sealed class Executors : MonoSingleton<Executors>
 
     public void _StopIEnumerator(RoutineHandle? ct)
     {
-        if (ct == null)
+        if (ct is not { } handle)
         {
             return;
         }
 
-        var index = _savedCoroutines.IndexOf(ct);
+        var index = _savedCoroutines.IndexOf(handle);
         if (index < 0)
         {
             return;
         }
 
-        ct.Stop();
+        handle.Stop();
         _savedCoroutines.RemoveAt(index);
     }
 

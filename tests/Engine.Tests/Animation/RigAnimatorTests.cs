@@ -399,6 +399,41 @@ public class RigAnimatorTests : EngineTest
     }
 
     [Fact]
+    public void An_entry_a_pooled_rig_let_go_serves_another_rig_fresh_but_never_while_it_is_still_walked()
+    {
+        var walker = Rig();
+        var other = Rig();
+        var heard = new List<string>();
+        var blink = walker.State.SetMotion(0, "Blink", loop: true)!;
+        MotionEntry? takenInWalk = null;
+        blink.MarkerReached.AddListener((_, _) =>
+        {
+            heard.Add("old blink");
+            walker.State.SetMotion(0, "Idle", loop: true);
+            // the walked entry left its rig in this walk: the other rig must not get it yet
+            takenInWalk = other.State.SetMotion(0, "Walk", loop: true);
+        });
+        Frame(0.06);
+        Assert.NotSame(blink, takenInWalk);
+        Assert.False(blink.IsCurrent);
+
+        // free after the walker's next advance; switched off (pooled), the walker hands it in, and the
+        // other rig, with none of its own, takes it for its next motion with nothing of its past
+        Frame(0.01);
+        walker.Entity.SetActive(false);
+        var attack = other.State.SetMotion(0, "Attack", loop: false)!;
+        Assert.Same(blink, attack);
+        Assert.True(attack.IsCurrent);
+        Assert.Same(attack, other.State.GetCurrent(0));
+        Assert.Equal("Idle", walker.State.GetCurrent(0)!.Name);
+        Assert.Equal(0, attack.MarkerReached.ListenerCount);
+        walker.Entity.SetActive(true);
+        attack.MarkerReached.AddListener((_, m) => heard.Add("new " + m.name));
+        Play(0.5f);
+        Assert.Equal(new[] { "old blink", "new Attack" }, heard);
+    }
+
+    [Fact]
     public void A_motion_set_before_an_advance_takes_an_entry_that_left_its_track_in_an_earlier_frame_but_not_in_the_same_one()
     {
         var rig = Rig();

@@ -55,7 +55,7 @@ public class TeskTimerTests : GameTest
         var first = timer.TimerCt;
         timer.StartTimer();
 
-        Assert.True(first!.IsDone);
+        Assert.True(first!.Value.IsDone);
         Assert.Equal(1f, timer.TimeLeft);
         Assert.Single(TeskTimerController.Instance.Timers);
         Run(1.0);
