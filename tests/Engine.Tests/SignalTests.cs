@@ -139,6 +139,37 @@ public class SignalTests : EngineTest
     }
 
     [Fact]
+    public void A_signal_emptied_and_refilled_between_dispatches_is_heard_by_exactly_its_listeners_of_the_moment()
+    {
+        var signal = new Signal<int>();
+        var calls = new List<string>();
+        void B(int v) => calls.Add($"b{v}");
+        signal.Reserve(2);
+        signal.AddListener(v => calls.Add($"a{v}"));
+        signal.Dispatch(1);
+
+        // added after a dispatch, within the room and past it
+        signal.AddListener(B);
+        signal.AddListener(v => calls.Add($"c{v}"));
+        signal.Dispatch(2);
+
+        signal.RemoveAllListeners();
+        signal.Dispatch(3);
+        signal.AddListener(v => calls.Add($"d{v}"));
+        signal.Dispatch(4);
+
+        // emptied from inside a dispatch, refilled after it
+        signal.AddListener(_ => signal.RemoveAllListeners());
+        signal.Dispatch(5);
+        signal.AddListener(B);
+        signal.AddListener(v => calls.Add($"e{v}"));
+        signal.RemoveListener(B);
+        signal.Dispatch(6);
+
+        Assert.Equal(new[] { "a1", "a2", "b2", "c2", "d4", "d5", "e6" }, calls);
+    }
+
+    [Fact]
     public void A_listener_that_throws_does_not_stop_the_others()
     {
         var signal = new Signal();

@@ -44,8 +44,18 @@ internal sealed class ListenerList<TDelegate> where TDelegate : Delegate
         }
 
         var id = _nextId++;
-        _listeners.Add(new Entry(listener, id));
-        _orderStale = true;
+        var entry = new Entry(listener, id);
+        _listeners.Add(entry);
+        // a fresh order no dispatch walks takes the newcomer at its end: no copy at the next dispatch
+        if (!_orderStale && _depth == 0 && _orderCount < _order.Length)
+        {
+            _order[_orderCount++] = entry;
+        }
+        else
+        {
+            _orderStale = true;
+        }
+
         return id;
     }
 
@@ -97,6 +107,11 @@ internal sealed class ListenerList<TDelegate> where TDelegate : Delegate
         _holes = 0;
         _clearedBelow = _nextId;
         Forget();
+        // nothing listens and nothing walks the order: it is as fresh as it gets
+        if (_depth == 0)
+        {
+            _orderStale = false;
+        }
     }
 
     /// <summary>The listeners as they stand now, in a new array.</summary>
