@@ -150,6 +150,7 @@ public sealed class MotionEntry : IPassListener
     bool IPassListener.OnMarker(int index)
     {
         var marker = Motion.SortedMarkers[index];
+        _timeline!.Dispatching();
         _markerReached.Dispatch(this, marker);
         if (Discarded)
         {
@@ -162,6 +163,7 @@ public sealed class MotionEntry : IPassListener
 
     bool IPassListener.OnPassEnd()
     {
+        _timeline!.Dispatching();
         _completed.Dispatch(this);
         return KeepWalking();
     }

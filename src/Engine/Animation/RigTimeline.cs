@@ -33,7 +33,14 @@ public sealed class RigTimeline
     private const int KEPT_FREE = 1;
 
     private readonly RigAnimator _owner;
-    private readonly List<MotionEntry?> _tracks = new();
+    // track 0, most rigs' only one, held here so the frame's walk skips a list and its array; 1 and up after it
+    private MotionEntry? _first;
+    private readonly List<MotionEntry?> _more = new();
+    private int _trackCount;
+    private bool _anyRetired;
+
+    // counts the handler calls, so a step that called none need not look again at its rig and track
+    private int _dispatches;
 
     // entries off their track, in the order they left, reusable from the next frame on; and those reusable now
     private readonly List<MotionEntry> _retired = new();
@@ -47,14 +54,31 @@ public sealed class RigTimeline
     public Signal<MotionEntry, RigMarker> MarkerReached => _markerReached ??= new();
 
     /// <summary>Tracks used so far (some may be empty).</summary>
-    public int TrackCount => _tracks.Count;
+    public int TrackCount => _trackCount;
 
     internal bool IsPlaying => _owner.IsActiveAndEnabled && !_owner.IsDestroyed;
 
     internal void DispatchMarker(MotionEntry entry, RigMarker marker) => _markerReached?.Dispatch(entry, marker);
 
+    /// <summary>An entry of this rig is about to call its handlers, which may change the rig.</summary>
+    internal void Dispatching() => _dispatches++;
+
     /// <summary>The entry playing on a track, or none.</summary>
-    public MotionEntry? GetCurrent(int track) => track >= 0 && track < _tracks.Count ? _tracks[track] : null;
+    public MotionEntry? GetCurrent(int track) => track >= 0 && track < _trackCount ? Track(track) : null;
+
+    private MotionEntry? Track(int track) => track == 0 ? _first : _more[track - 1];
+
+    private void SetTrack(int track, MotionEntry? entry)
+    {
+        if (track == 0)
+        {
+            _first = entry;
+        }
+        else
+        {
+            _more[track - 1] = entry;
+        }
+    }
 
     /// <summary>Plays a motion on a track at once, replacing what plays there and its queue.</summary>
     public MotionEntry? SetMotion(int track, string motionName, bool loop)
@@ -66,9 +90,9 @@ public sealed class RigTimeline
         }
 
         EnsureTrack(track);
-        Discard(_tracks[track]);
+        Discard(Track(track));
         var entry = Rent(track, motion, loop, 0f);
-        _tracks[track] = entry;
+        SetTrack(track, entry);
         return entry;
     }
 
@@ -83,10 +107,10 @@ public sealed class RigTimeline
 
         EnsureTrack(track);
         var entry = Rent(track, motion, loop, delay);
-        var current = _tracks[track];
+        var current = Track(track);
         if (current == null)
         {
-            _tracks[track] = entry;
+            SetTrack(track, entry);
             entry.StartWaiting(delay);
             return entry;
         }
@@ -109,7 +133,7 @@ public sealed class RigTimeline
     /// <summary>Empties every track without firing any completion.</summary>
     public void ClearTracks()
     {
-        for (var i = 0; i < _tracks.Count; i++)
+        for (var i = 0; i < _trackCount; i++)
         {
             ClearTrack(i);
         }
@@ -118,13 +142,13 @@ public sealed class RigTimeline
     /// <summary>Empties one track without firing any completion.</summary>
     public void ClearTrack(int track)
     {
-        if (track < 0 || track >= _tracks.Count)
+        if (track < 0 || track >= _trackCount)
         {
             return;
         }
 
-        Discard(_tracks[track]);
-        _tracks[track] = null;
+        Discard(Track(track));
+        SetTrack(track, null);
     }
 
     /// <summary>The entry that decides the pose: the highest track with an entry past its delay.</summary>
@@ -132,23 +156,24 @@ public sealed class RigTimeline
     {
         get
         {
-            for (var i = _tracks.Count - 1; i >= 0; i--)
+            for (var i = _trackCount - 2; i >= 0; i--)
             {
-                if (_tracks[i] is { IsWaiting: false } entry)
+                if (_more[i] is { IsWaiting: false } entry)
                 {
                     return entry;
                 }
             }
 
-            return null;
+            return _first is { IsWaiting: false } ? _first : null;
         }
     }
 
     internal void Advance(float delta)
     {
         // nothing walks last frame's leavers any more
-        if (_retired.Count > 0)
+        if (_anyRetired)
         {
+            _anyRetired = false;
             _free.AddRange(_retired);
             _retired.Clear();
             // one stays for this rig's next motion; the rest serve rigs that run short
@@ -163,8 +188,15 @@ public sealed class RigTimeline
             return;
         }
 
-        for (var track = 0; track < _tracks.Count && IsPlaying; track++)
+        // the system advances only a playing rig; after that only a handler can switch it off
+        var seen = _dispatches;
+        for (var track = 0; track < _trackCount; track++)
         {
+            if (_dispatches != seen && !IsPlaying)
+            {
+                return;
+            }
+
             AdvanceTrack(track, delta);
         }
     }
@@ -173,7 +205,7 @@ public sealed class RigTimeline
     {
         for (var i = 0; i < MAX_HANDOVERS_PER_FRAME && raw > 0f; i++)
         {
-            var entry = _tracks[track];
+            var entry = Track(track);
             if (entry == null)
             {
                 return;
@@ -186,8 +218,9 @@ public sealed class RigTimeline
             }
 
             var limit = entry.Next != null ? entry.NextStartTime : float.PositiveInfinity;
+            var seen = _dispatches;
             var used = entry.Play(raw * scale, limit);
-            if (_tracks[track] != entry || !IsPlaying)
+            if (_dispatches != seen && (Track(track) != entry || !IsPlaying))
             {
                 return;
             }
@@ -212,7 +245,7 @@ public sealed class RigTimeline
         var next = finished.Next!;
         finished.Next = null;
         Retire(finished);
-        _tracks[track] = next;
+        SetTrack(track, next);
         if (next.Next != null)
         {
             next.ScheduleNext(next.Next.Delay);
@@ -265,9 +298,12 @@ public sealed class RigTimeline
 
     private void EnsureTrack(int track)
     {
-        while (_tracks.Count <= track)
+        for (; _trackCount <= track; _trackCount++)
         {
-            _tracks.Add(null);
+            if (_trackCount > 0)
+            {
+                _more.Add(null);
+            }
         }
     }
 
@@ -291,6 +327,7 @@ public sealed class RigTimeline
             entry.Retired = true;
             entry.RetiredFrame = FrameCount;
             _retired.Add(entry);
+            _anyRetired = true;
         }
     }
 
