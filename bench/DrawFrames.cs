@@ -57,18 +57,14 @@ public static class DrawFrames
 
         FrameFigures full;
         FrameFigures empty;
-        using (var renderer = new RaylibRenderer(new Runtime().ScreenSize))
+        using (var renderer = new OffscreenFrames(new Runtime().ScreenSize))
         {
-            renderer.AddPainter(new UiPainter());
-            renderer.AddPainter(new SkeletonPainter());
             using (var runtime = DragFrames.StartMainScene(new Runtime()))
             {
                 FillBoard();
                 AddStandIns();
                 full = Measure(runtime, renderer, frames, move: true);
-                var pages = renderer.Atlas.Pages;
-                Console.WriteLine($"atlas: {pages.Count} page(s), {string.Join(", ", pages.Select(p => $"{p.Texture.Width} x {p.Texture.Height}"))}, "
-                    + $"{pages.Sum(p => p.Packer.UsedArea) / (double)pages.Sum(p => (long)p.Packer.Width * p.Packer.Height):P0} used");
+                Console.WriteLine($"atlas: {renderer.DescribeAtlas()}");
                 if (screenshot != null && !renderer.SaveScreenshot(screenshot))
                 {
                     Console.Error.WriteLine($"the screenshot {screenshot} could not be written");
@@ -167,7 +163,7 @@ public static class DrawFrames
         }
     }
 
-    private static FrameFigures Measure(Runtime runtime, RaylibRenderer renderer, int frames, bool move)
+    private static FrameFigures Measure(Runtime runtime, OffscreenFrames renderer, int frames, bool move)
     {
         for (var i = 0; i < WARM_FRAMES; i++)
         {
@@ -210,7 +206,7 @@ public static class DrawFrames
             allocated / frames);
     }
 
-    private static void Frame(Runtime runtime, RaylibRenderer renderer, int i, bool move)
+    private static void Frame(Runtime runtime, OffscreenFrames renderer, int i, bool move)
     {
         Step(runtime, i, move);
         renderer.DrawFrame(runtime);
