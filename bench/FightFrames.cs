@@ -170,6 +170,10 @@ public static class FightFrames
     /// </summary>
     public static void WarmLevel(int level) => UntilCompiled(() => SimulateLevel(level));
 
+    /// <summary>Fights the closing-in wave unmeasured until the compiler has optimised what it reaches, as <see cref="WarmLevel"/> does for a level.</summary>
+    public static void WarmClosingIn(int units, int warmup, int frames, float gap) =>
+        UntilCompiled(() => Measure(units, warmup, frames, false, gap, Wave.Second));
+
     /// <summary>Plays level <paramref name="level"/> with the autoplay until it is won or lost: game seconds covered and wall milliseconds spent.</summary>
     /// <remarks>The idle frame of the main scene alone, for the same runtime, is measured by <see cref="IdleFrameMicroseconds"/>.</remarks>
     public static (double GameSeconds, double WallMs, bool Won) SimulateLevel(int level)

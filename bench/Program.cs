@@ -28,6 +28,7 @@ public static class Program
         // the closing-in frames alone, for a longer look or a profiler: fight-closing [FRAMES [REPEATS [1 for fresh units]]]
         if (args.Length > 0 && args[0] == "fight-closing")
         {
+            FightFrames.WarmClosingIn(1000, 150, IntArg(args, 1, 240), 12f);
             for (var i = 0; i < IntArg(args, 2, 1); i++)
             {
                 var fresh = IntArg(args, 3, 0) == 1;
@@ -182,8 +183,8 @@ public static class Program
         // seconds, too soon for a warm-up within the wave; the melee's long warm-up grows them in its own wave
         var second = FightFrames.Wave.Second;
         var first = FightFrames.Wave.First;
-        // once unmeasured, so the first measured line does not pay for compiling the fight's code
-        FightFrames.Measure(1000, 150, Math.Min(frames, 240), false, 12f, second);
+        // unmeasured until compiled, so the measured lines do not pay for compiling the fight's code
+        FightFrames.WarmClosingIn(1000, 150, Math.Min(frames, 240), 12f);
         foreach (var (phase, warmup, gap, renderList, wave) in new[]
         {
             ("closing in", 150, 12f, false, second), ("closing in", 150, 12f, true, second), ("in melee", 1500, 0f, false, first), ("in melee", 1500, 0f, true, first),
