@@ -170,6 +170,24 @@ public class LifecycleTests : EngineTest
         Assert.True(Logs.Contains(LogLevel.Exception, "OnFrame of Throwing on 'bad'"));
     }
 
+    [Theory]
+    [InlineData("physics", "OnPhysicsStep")]
+    [InlineData("frame", "OnFrame")]
+    [InlineData("after", "OnAfterFrame")]
+    public void A_throw_in_the_middle_of_a_phase_is_logged_once_and_the_walk_goes_on_after_it(string phase, string call)
+    {
+        Add(Entity.Create("a"), "a");
+        Entity.Create("bad").AddComponent<ThrowsIn>().phase = phase;
+        Add(Entity.Create("c"), "c");
+        _journal.Clear();
+
+        Frame();
+        Frame();
+
+        Assert.Equal(new[] { $"a:{phase}", $"c:{phase}", $"a:{phase}", $"c:{phase}" }, _journal.Where(e => e.EndsWith(":" + phase, StringComparison.Ordinal)));
+        Assert.Equal(2, Logs.Entries.Count(e => e.Level == LogLevel.Exception && e.Message.Contains($"{call} of ThrowsIn on 'bad'", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void Templates_run_no_life_cycle_and_their_copies_do()
     {
@@ -230,6 +248,25 @@ public class LifecycleTests : EngineTest
     private sealed class Throwing : Component
     {
         protected override void OnFrame() => throw new InvalidOperationException("boom");
+    }
+
+    private sealed class ThrowsIn : Component
+    {
+        public string phase = "";
+
+        protected override void OnPhysicsStep() => Throw("physics");
+
+        protected override void OnFrame() => Throw("frame");
+
+        protected override void OnAfterFrame() => Throw("after");
+
+        private void Throw(string now)
+        {
+            if (now == phase)
+            {
+                throw new InvalidOperationException(now);
+            }
+        }
     }
 
     private sealed class StartsAnother : Component

@@ -39,6 +39,13 @@ internal sealed class Lifecycle
         void HierarchyChanged();
     }
 
+    private interface IPhase
+    {
+        static abstract Call Call { get; }
+
+        static abstract void Run(Component component);
+    }
+
     private enum Call
     {
         Created,
@@ -283,11 +290,11 @@ internal sealed class Lifecycle
         _pendingStart.RemoveAll(c => !c.StartPending || c.IsDestroyed);
     }
 
-    public void RunPhysicsStep() => RunPhase(_physics, Call.PhysicsStep);
+    public void RunPhysicsStep() => RunPhase<PhysicsPhase>(_physics);
 
-    public void RunFrame() => RunPhase(_frame, Call.Frame);
+    public void RunFrame() => RunPhase<FramePhase>(_frame);
 
-    public void RunAfterFrame() => RunPhase(_afterFrame, Call.AfterFrame);
+    public void RunAfterFrame() => RunPhase<AfterFramePhase>(_afterFrame);
 
     public void SetApplicationPaused(bool paused)
     {
@@ -309,18 +316,34 @@ internal sealed class Lifecycle
         }
     }
 
-    private void RunPhase(PhaseList list, Call call)
+    // one protected stretch for the whole walk, each call made directly: a throw is logged and the
+    // walk goes on after the one that threw
+    private static void RunPhase<TPhase>(PhaseList list)
+        where TPhase : struct, IPhase
     {
         var count = list.Count;
-        for (var i = 0; i < count; i++)
+        var i = 0;
+        Component? current = null;
+        while (i < count)
         {
-            var component = list[i];
-            if (component == null || !component.Started || !component.EnabledState || component.IsDestroyed)
+            try
             {
-                continue;
-            }
+                for (; i < count; i++)
+                {
+                    current = list[i];
+                    if (current == null || !current.Started || !current.EnabledState || current.IsDestroyed)
+                    {
+                        continue;
+                    }
 
-            Invoke(component, call);
+                    TPhase.Run(current);
+                }
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, $"On{TPhase.Call} of {current}");
+                i++;
+            }
         }
     }
 
@@ -494,5 +517,26 @@ internal sealed class Lifecycle
         {
             Log.Exception(ex, $"On{call} of {component}");
         }
+    }
+
+    private readonly struct PhysicsPhase : IPhase
+    {
+        public static Call Call => Call.PhysicsStep;
+
+        public static void Run(Component component) => component.RunPhysicsStep();
+    }
+
+    private readonly struct FramePhase : IPhase
+    {
+        public static Call Call => Call.Frame;
+
+        public static void Run(Component component) => component.RunFrame();
+    }
+
+    private readonly struct AfterFramePhase : IPhase
+    {
+        public static Call Call => Call.AfterFrame;
+
+        public static void Run(Component component) => component.RunAfterFrame();
     }
 }
