@@ -195,7 +195,7 @@ internal sealed class Lifecycle
     private void Enable(Component component)
     {
         component.EnabledState = true;
-        var info = ComponentTypeInfo.Get(component.GetType());
+        var info = TypeInfoOf(component);
         if (info.HasFrame)
         {
             _frame.Add(component);
@@ -241,7 +241,7 @@ internal sealed class Lifecycle
         {
             _afterFrame.Remove(component);
         }
-        else if (ComponentTypeInfo.Get(component.GetType()).HasAfterFrame)
+        else if (TypeInfoOf(component).HasAfterFrame)
         {
             _afterFrame.Add(component);
         }
@@ -280,7 +280,7 @@ internal sealed class Lifecycle
 
             component.StartPending = false;
             component.Started = true;
-            if (ComponentTypeInfo.Get(component.GetType()).HasFirstFrame)
+            if (TypeInfoOf(component).HasFirstFrame)
             {
                 Invoke(component, Call.FirstFrame);
             }
@@ -480,6 +480,8 @@ internal sealed class Lifecycle
         _pendingStart.Clear();
         _startsDue = false;
     }
+
+    private static ComponentTypeInfo TypeInfoOf(Component component) => component.TypeInfo ??= ComponentTypeInfo.Get(component.GetType());
 
     private static void Invoke(Component component, Call call)
     {
