@@ -243,6 +243,63 @@ public class LifecycleTests : EngineTest
         Assert.Equal(new[] { "b:frame", "a:frame", "b:after" }, _journal.Where(IsPerFrame));
     }
 
+    [Theory]
+    [InlineData("switched off", true)]
+    [InlineData("switched on", false)]
+    [InlineData("switched off under an inactive parent", true)]
+    [InlineData("off and re-parented", true)]
+    [InlineData("destroyed twice", true)]
+    [InlineData("switched off while uncounted", false)]
+    [InlineData("child switched off while its parent is uncounted", true)]
+    [InlineData("destroyed while uncounted", true)]
+    public void The_switch_off_count_rises_for_every_entity_that_may_have_gone_off_or_away(string change, bool rises)
+    {
+        var entity = Entity.Create("e");
+        var child = Entity.Create("child", entity);
+        var hidden = Entity.Create("hidden");
+        hidden.SetActive(false);
+        var off = Entity.Create("off");
+        off.SetActive(false);
+        var before = Runtime.SwitchOffCount;
+        switch (change)
+        {
+            case "switched off":
+                entity.SetActive(false);
+                break;
+            case "switched on":
+                off.SetActive(true);
+                break;
+            case "switched off under an inactive parent":
+                var under = Entity.Create("under", hidden);
+                before = Runtime.SwitchOffCount;
+                under.SetActive(false);
+                break;
+            case "off and re-parented":
+                off.SetParent(entity);
+                break;
+            case "destroyed twice":
+                Entity.Destroy(child);
+                Entity.Destroy(child);
+                Assert.Equal(before + 1, Runtime.SwitchOffCount);
+                break;
+            case "switched off while uncounted":
+                Runtime.SwitchOffsUncountedFor = entity;
+                entity.SetActive(false);
+                break;
+            case "child switched off while its parent is uncounted":
+                Runtime.SwitchOffsUncountedFor = entity;
+                child.SetActive(false);
+                break;
+            default:
+                Runtime.SwitchOffsUncountedFor = entity;
+                Entity.Destroy(entity);
+                break;
+        }
+
+        Runtime.SwitchOffsUncountedFor = null;
+        Assert.Equal(rises, Runtime.SwitchOffCount > before);
+    }
+
     private static bool IsPerFrame(string call) => call.EndsWith(":frame", StringComparison.Ordinal) || call.EndsWith(":after", StringComparison.Ordinal);
 
     private sealed class Throwing : Component

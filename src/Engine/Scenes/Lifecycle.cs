@@ -30,6 +30,12 @@ internal sealed class Lifecycle
 
     public Lifecycle(Runtime runtime) => _runtime = runtime;
 
+    /// <summary>Rises whenever an entity may have been switched off by its own flag or destroyed; see <see cref="Runtime.SwitchOffCount"/>.</summary>
+    public long SwitchOffs { get; private set; }
+
+    /// <summary>The one entity whose own switch-offs are left out of <see cref="SwitchOffs"/>, or none.</summary>
+    public Entity? Uncounted { get; set; }
+
     /// <summary>
     /// A component that keeps placements worked out from the hierarchy: told when it joins an
     /// entity and whenever an activation or a re-parenting walks its entity.
@@ -96,6 +102,12 @@ internal sealed class Lifecycle
     /// <summary>Recomputes active-in-hierarchy below <paramref name="root"/> and fires the calls of every real change.</summary>
     public void RefreshSubtree(Entity root)
     {
+        // every change of an entity's own flag comes through here, as do re-parentings: an off one counts either way
+        if (!root.ActiveSelf && root != Uncounted)
+        {
+            SwitchOffs++;
+        }
+
         var parentActive = root.Parent?.ActiveInHierarchy ?? root.Scene is { IsLoaded: true };
         var start = _walk.Count;
         CollectChanges(root, parentActive);
@@ -355,6 +367,8 @@ internal sealed class Lifecycle
         {
             return;
         }
+
+        SwitchOffs++;
 
         if (entity.IsTemplate)
         {
