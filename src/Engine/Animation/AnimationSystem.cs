@@ -32,8 +32,14 @@ public sealed class AnimationSystem : EngineSystem
     /// <summary>Free entries handed in by rigs switched off, for any rig that has none of its own: nothing walks them.</summary>
     internal List<MotionEntry> FreeEntries { get; } = new();
 
-    /// <summary>Rigs enabled, switched-off ones still waiting to be packed away among them.</summary>
+    /// <summary>Off, every step goes through the timelines: tests hold the two ways side by side.</summary>
+    internal bool StepsInSlots { get; set; } = true;
+
+    /// <summary>Rigs enabled, switched-off ones not yet packed away among them.</summary>
     internal int SlotCount => _count;
+
+    /// <summary>Rig steps done in their slots so far.</summary>
+    internal long SlotSteps { get; private set; }
 
     /// <summary>Counts a new entry and makes room for it among the free ones, so handing entries in never grows the list.</summary>
     internal void EntryMade()
@@ -133,8 +139,14 @@ public sealed class AnimationSystem : EngineSystem
                     continue;
                 }
 
-                if (slot.Destroyed || (slot.Ready && StepInSlot(ref slot, delta)))
+                if (slot.Destroyed)
                 {
+                    continue;
+                }
+
+                if (slot.Ready && StepsInSlots && StepInSlot(ref slot, delta))
+                {
+                    SlotSteps++;
                     continue;
                 }
 
