@@ -190,27 +190,35 @@ public sealed class AnimationSystem : EngineSystem
             {
                 var amount = Math.Min(raw * scale, Math.Max(0f, slot.Limit - total));
                 var before = total;
-                if (amount > 0f)
+                // the walker's own tests, in its order, so even a NaN goes the same way
+                if (!(amount <= 0f))
                 {
-                    if (slot.Hold)
+                    if (slot.Instant)
                     {
                         total += amount;
                     }
-                    else if (amount > EPSILON || passTime > 0f)
+                    else if (amount > EPSILON || (amount > 0f && passTime > 0f))
                     {
-                        if (amount >= slot.Duration - passTime - EPSILON)
+                        if (slot.Ended)
                         {
-                            return false;
+                            total += amount;
                         }
-
-                        var to = passTime + amount;
-                        if (slot.NextMarker <= to + EPSILON)
+                        else
                         {
-                            return false;
-                        }
+                            if (amount >= slot.Duration - passTime - EPSILON)
+                            {
+                                return false;
+                            }
 
-                        total += to - passTime;
-                        passTime = to;
+                            var to = passTime + amount;
+                            if (slot.NextMarker <= to + EPSILON)
+                            {
+                                return false;
+                            }
+
+                            total += to - passTime;
+                            passTime = to;
+                        }
                     }
                 }
 

@@ -144,11 +144,6 @@ public sealed class MotionEntry : IPassListener
         }
 
         var ended = !_loop && _cursor.Passes > 0;
-        if (ended && !instant && _cursor.PassTime <= 0f)
-        {
-            return false;
-        }
-
         var times = Motion.SortedTimes;
         slot.Entry = this;
         slot.Total = _cursor.Total;
@@ -158,7 +153,8 @@ public sealed class MotionEntry : IPassListener
         slot.HasNext = Next != null;
         slot.Limit = Next != null ? NextStartTime : float.PositiveInfinity;
         slot.NextMarker = _cursor.NextMarker < times.Length ? times[_cursor.NextMarker] : float.PositiveInfinity;
-        slot.Hold = instant || ended;
+        slot.Instant = instant;
+        slot.Ended = ended;
         slot.AtEnd = ended || duration <= 0f;
         slot.MotionKind = Motion.PoseKind;
         return true;

@@ -36,8 +36,11 @@ internal struct RigLaneSlot
     /// <summary>The copies above match the rig's timeline: the next step may be done here.</summary>
     public bool Ready;
 
-    /// <summary>Past its one pass end for good: a step only adds to its total.</summary>
-    public bool Hold;
+    /// <summary>A motion too short to walk, past its one pass end: a step only adds to its total.</summary>
+    public bool Instant;
+
+    /// <summary>A one-shot past its end, holding it: a step only adds to its total.</summary>
+    public bool Ended;
 
     public bool HasNext;
 

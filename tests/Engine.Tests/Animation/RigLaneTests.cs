@@ -146,6 +146,10 @@ public class RigLaneTests : EngineTest
             case ("instant", 20):
                 a.State.QueueMotion(0, "Walk", loop: true, delay: 0.1f);
                 break;
+            case ("instant", 40):
+                // a broken speed must break both ways alike
+                b.State.GetCurrent(0)!.TimeScale = float.NaN;
+                break;
         }
     }
 
