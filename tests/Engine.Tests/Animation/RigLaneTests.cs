@@ -281,14 +281,31 @@ public class RigLaneTests : EngineTest
         Assert.Equal(9, system.SlotCount);
     }
 
-    [Fact]
-    public void A_destroyed_rig_stops_at_once_and_a_pose_read_after_switching_off_is_the_last_one()
+    [Theory]
+    [InlineData("entity")]
+    [InlineData("parent")]
+    [InlineData("component")]
+    public void A_destroyed_rig_stops_at_once_and_a_pose_read_after_switching_off_is_the_last_one(string destroyed)
     {
         var gone = Rig("gone", "Idle");
+        var parent = Entity.Create("parent");
+        gone.Entity.SetParent(parent);
         var kept = Rig("kept", "Idle");
         Frames(3, 0.1);
         var entry = gone.State.GetCurrent(0)!;
-        Entity.Destroy(gone.Entity);
+        switch (destroyed)
+        {
+            case "entity":
+                Entity.Destroy(gone.Entity);
+                break;
+            case "parent":
+                Entity.Destroy(parent);
+                break;
+            default:
+                Entity.Destroy(gone);
+                break;
+        }
+
         var pose = kept.Pose;
         kept.Enabled = false;
 
