@@ -389,6 +389,7 @@ internal sealed class Lifecycle
         }
 
         component.DestroyedFlag = true;
+        component.MarkedDestroyed();
         _runtime.Routines.StopAll(component);
         if (component.Entity.IsTemplate)
         {
@@ -402,6 +403,11 @@ internal sealed class Lifecycle
     private void MarkDestroyed(Entity entity)
     {
         entity.IsDestroyed = true;
+        foreach (var component in entity.ComponentList)
+        {
+            component.MarkedDestroyed();
+        }
+
         _runtime.Routines.StopAllOn(entity);
         foreach (var child in entity.ChildList)
         {

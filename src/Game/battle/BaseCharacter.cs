@@ -69,7 +69,10 @@ public abstract class BaseCharacter : Component, ITargetAble
     private int _targetLife;
     private int _life;
     private Action? _onAppeared;
-    private Action<MotionEntry>? _onHitDone;
+    // made with the unit: its first hit in a fight would otherwise allocate it
+    private readonly Action<MotionEntry> _onHitDone;
+
+    protected BaseCharacter() => _onHitDone = OnHitDone;
 
     public BaseCharacterStats CharacterStats => _characterStats ??= new BaseCharacterStats();
 
@@ -391,7 +394,7 @@ public abstract class BaseCharacter : Component, ITargetAble
         }
 
         var entry = rig.State.SetMotion(hitTrack, hitAnimName, false);
-        entry?.Completed.AddListener(_onHitDone ??= OnHitDone);
+        entry?.Completed.AddListener(_onHitDone);
     }
 
     // the reaction's last pose would hide the state's motion beneath it
