@@ -186,10 +186,15 @@ internal sealed class Lifecycle
             _walk.Add(entity);
         }
 
+        // the type says whether a component listens: no cast for each of the many that do not
         var components = entity.ComponentList;
         for (var c = 0; c < components.Count; c++)
         {
-            (components[c] as IHierarchyListener)?.HierarchyChanged();
+            var component = components[c];
+            if (TypeInfoOf(component).IsHierarchyListener)
+            {
+                ((IHierarchyListener)component).HierarchyChanged();
+            }
         }
 
         foreach (var child in entity.ChildList)
