@@ -66,6 +66,9 @@ public abstract class BaseCharacter : Component, ITargetAble
     private BaseBuilding? _destinationOf;
     private Vector3 _destinationFrom;
     private ITargetAble? _target;
+
+    // the target again when it is a unit, so the checks every frame need no type test
+    private BaseCharacter? _targetUnit;
     private int _targetLife;
     private int _life;
     private Action? _onAppeared;
@@ -103,11 +106,22 @@ public abstract class BaseCharacter : Component, ITargetAble
     /// </summary>
     public ITargetAble? Target
     {
-        get => BattleUtils.SameLife(_target, _targetLife) ? _target : null;
+        get
+        {
+            var unit = _targetUnit;
+            if (unit != null)
+            {
+                return unit._life == _targetLife && !unit.IsDestroyed ? unit : null;
+            }
+
+            return BattleUtils.SameLife(_target, _targetLife) ? _target : null;
+        }
+
         set
         {
             _target = value;
-            _targetLife = BattleUtils.LifeOf(value);
+            _targetUnit = value as BaseCharacter;
+            _targetLife = _targetUnit?._life ?? 0;
         }
     }
 
@@ -203,6 +217,14 @@ public abstract class BaseCharacter : Component, ITargetAble
             return;
         }
 
+        if (_targetUnit is { } unit && target == unit)
+        {
+            var at = unit.Entity.Position;
+            _destination = new Vector2(at.X, at.Y);
+            _destinationOf = null;
+            return;
+        }
+
         if (target is BaseBuilding building)
         {
             // a standing building's colliders stay as they are through a fight: a unit that has not moved
@@ -271,7 +293,8 @@ public abstract class BaseCharacter : Component, ITargetAble
             return;
         }
 
-        var x = Entity.Position.X < target.MyTransform.Position.X ? -BaseScale : BaseScale;
+        var to = _targetUnit is { } unit && target == unit ? unit.Entity : target.MyTransform;
+        var x = Entity.Position.X < to.Position.X ? -BaseScale : BaseScale;
         var scale = new Vector3(x, BaseScale, BaseScale);
         if (Entity.LocalScale != scale)
         {
@@ -341,6 +364,7 @@ public abstract class BaseCharacter : Component, ITargetAble
     {
         _life++;
         _target = null;
+        _targetUnit = null;
         _destinationOf = null;
         _tween?.Kill();
         _tween = null;

@@ -280,7 +280,7 @@ public static class BattleUtils
 
             for (var i = 0; i < buildings.Count; i++)
             {
-                var entry = (Boxes.LowerBound(buildings[i], px, py), i);
+                var entry = (Boxes.LowerBound(i, buildings[i], px, py), i);
                 // insertion by bound, then by index, so equal bounds keep the list order
                 var j = i - 1;
                 while (j >= 0 && _order[j].Bound > entry.Item1)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Games.Scripts.Battle;
+using Games.Scripts.Board;
 using Stonecrest.Engine.Collections;
 using Stonecrest.Engine.Randomness;
 using Xunit;
@@ -198,11 +199,7 @@ public class TargetingTests : BattleSceneTest
     [InlineData(6)]
     public void A_buildings_nearest_point_is_the_one_every_collider_asked_in_order_would_give(int seed)
     {
-        Rand.InitState(seed);
-        var pieces = Offer((7, 0), (3, 0), (5, 0));
-        Place(pieces[0], 1, 4);
-        Place(pieces[1], 5, 5);
-        Place(pieces[2], 4, 2);
+        var pieces = ThreePieces(seed);
         foreach (var building in BattleController.PlayerBuildIng)
         {
             var colliders = building.ParentShape!.Collider2D;
@@ -227,6 +224,49 @@ public class TargetingTests : BattleSceneTest
         }
     }
 
+    [Theory]
+    [InlineData(11)]
+    [InlineData(12)]
+    public void Enemies_find_the_nearest_building_as_buildings_leave_return_and_fall_within_a_frame(int seed)
+    {
+        var pieces = ThreePieces(seed);
+        foreach (var piece in pieces)
+        {
+            // placed mid-fight: listed by hand, as a build phase would have
+            BattleController.AddPlayerBuilding(piece.CurrentBuilding!);
+        }
+
+        var goblins = new List<BaseCharacter>();
+        for (var i = 0; i < 12; i++)
+        {
+            goblins.Add(Spawn(GOBLIN, Lattice(-6f, 6f), Lattice(-4f, 10f)));
+        }
+
+        Frames(APPEAR_FRAMES);
+        var buildings = BattleController.PlayerBuildIng.ToList();
+        Assert.True(buildings.Count >= 4, $"{buildings.Count} buildings");
+        void AllAimAsTheRule()
+        {
+            foreach (var goblin in goblins)
+            {
+                Assert.Same(Reference(goblin), BattleUtils.FindTarget(goblin));
+            }
+        }
+
+        // each change in the same frame as the searches before it: the list shifts under the places searched
+        AllAimAsTheRule();
+        BattleController.RemovePlayerBuilding(buildings[0]);
+        AllAimAsTheRule();
+        BattleController.AddPlayerBuilding(buildings[0]);
+        BattleController.RemovePlayerBuilding(buildings[2]);
+        AllAimAsTheRule();
+        Kill(buildings[1]);
+        AllAimAsTheRule();
+        BattleController.AddPlayerBuilding(buildings[2]);
+        Frames(1);
+        AllAimAsTheRule();
+    }
+
     [Fact]
     public void An_empty_team_or_one_still_appearing_gives_the_grid_nothing_to_find()
     {
@@ -240,6 +280,17 @@ public class TargetingTests : BattleSceneTest
         Assert.Equal(0, grid.Count);
         Assert.Null(grid.Nearest(1f, 1f, out _, out _));
         Assert.False(fresh.IsCanBattle);
+    }
+
+    // three pieces of different shapes on the board, the random state seeded
+    private List<BaseShapeItem> ThreePieces(int seed)
+    {
+        Rand.InitState(seed);
+        var pieces = Offer((7, 0), (3, 0), (5, 0));
+        Place(pieces[0], 1, 4);
+        Place(pieces[1], 5, 5);
+        Place(pieces[2], 4, 2);
+        return pieces;
     }
 
     private (List<BaseCharacter> Players, List<BaseCharacter> Enemies) Armies(int perTeam)
