@@ -42,7 +42,7 @@ public static class FightFrames
         (1, 0, 0), (1, 5, 0), (1, 0, 1), (1, 5, 1), (2, 6, 2), (3, 6, 4),
     };
 
-    public readonly record struct Result(double MeanMs, double WorstMs, long BytesPerFrame, long WorstBytes, long AllThreadBytesPerFrame, int Walking, int Attacking);
+    public readonly record struct Result(double MeanMs, double WorstMs, long BytesPerFrame, long WorstBytes, long AllThreadBytesPerFrame, int Walking, int Attacking, double CpuMs);
 
     public readonly record struct BuildingsResult(Result Frames, int Buildings, int ShotsInFlight, int SlingShots, int Strikes, int AllocatingFrames);
 
@@ -85,7 +85,7 @@ public static class FightFrames
 
         runtime.RunFrames(warmup, FRAME_SECONDS);
 
-        var (mean, worstMs, bytes, worstBytes, allBytes, _, _) = Steps(runtime, frames, null);
+        var (mean, worstMs, bytes, worstBytes, allBytes, _, _, cpu) = Steps(runtime, frames, null);
         var walking = 0;
         var attacking = 0;
         foreach (var unit in BattleController.Characters)
@@ -99,7 +99,7 @@ public static class FightFrames
             throw new InvalidOperationException($"the fight lost units: {BattleController.Characters.Count} of {units} left");
         }
 
-        return new Result(mean, worstMs, bytes, worstBytes, allBytes, walking, attacking);
+        return new Result(mean, worstMs, bytes, worstBytes, allBytes, walking, attacking, cpu);
     }
 
     /// <summary>
@@ -126,20 +126,22 @@ public static class FightFrames
         }
 
         var struckBefore = strikes();
-        var (mean, worstMs, bytes, worstBytes, allBytes, inFlight, allocating) = Steps(runtime, frames, volley);
+        var (mean, worstMs, bytes, worstBytes, allBytes, inFlight, allocating, cpu) = Steps(runtime, frames, volley);
         var slings = runtime.Scenes.FindAll<BaseProjectile>().Count(p => p.Entity.ActiveInHierarchy && p.Name.Contains("sling_stone", StringComparison.Ordinal));
-        var result = new Result(mean, worstMs, bytes, worstBytes, allBytes, 0, 0);
+        var result = new Result(mean, worstMs, bytes, worstBytes, allBytes, 0, 0, cpu);
         return new BuildingsResult(result, buildings.Count, inFlight, slings, strikes() - struckBefore, allocating);
     }
 
-    // the measured frames: per-frame means of time, bytes and shots in flight, the worst frame, how many frames allocated
-    private static (double MeanMs, double WorstMs, long Bytes, long WorstBytes, long AllBytes, int InFlight, int Allocating) Steps(Runtime runtime, int frames, Volley? volley)
+    // the measured frames: per-frame means of time, bytes and shots in flight, the worst frame, how many frames allocated,
+    // and the main thread's own CPU time per frame (the frame's work on its core, less what other threads took from it)
+    private static (double MeanMs, double WorstMs, long Bytes, long WorstBytes, long AllBytes, int InFlight, int Allocating, double CpuMs) Steps(Runtime runtime, int frames, Volley? volley)
     {
         var worstMs = 0.0;
         var worstBytes = 0L;
         var inFlight = 0;
         var allocating = 0;
         var total = Stopwatch.StartNew();
+        var cpuBefore = ThreadClock.Milliseconds();
         var before = GC.GetAllocatedBytesForCurrentThread();
         var beforeAll = GC.GetTotalAllocatedBytes(true);
         for (var i = 0; i < frames; i++)
@@ -157,9 +159,10 @@ public static class FightFrames
         }
 
         total.Stop();
+        var cpu = ThreadClock.Milliseconds() - cpuBefore;
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         var allBytes = GC.GetTotalAllocatedBytes(true) - beforeAll;
-        return (total.Elapsed.TotalMilliseconds / frames, worstMs, bytes / frames, worstBytes, allBytes / frames, inFlight / frames, allocating);
+        return (total.Elapsed.TotalMilliseconds / frames, worstMs, bytes / frames, worstBytes, allBytes / frames, inFlight / frames, allocating, cpu / frames);
     }
 
     /// <summary>

@@ -221,7 +221,11 @@ public static class Program
     private static void ReportFight(string phase, FightFrames.Result fight, bool renderList) =>
         Console.WriteLine($"fight frame, 1000 units {phase}{(renderList ? ", with the render list" : "")}: {fight.MeanMs:F3} ms/frame = {fight.MeanMs / FRAME_BUDGET_MS:P1} of budget "
             + $"(worst {fight.WorstMs:F3} ms), {fight.BytesPerFrame} B allocated/frame on the main thread (worst frame {fight.WorstBytes} B), "
-            + $"{fight.AllThreadBytesPerFrame} B/frame on all threads; {fight.Walking} walking, {fight.Attacking} attacking");
+            + $"{fight.AllThreadBytesPerFrame} B/frame on all threads; {fight.Walking} walking, {fight.Attacking} attacking{Cpu(fight)}");
+
+    // the same frames as the main thread's CPU time: what one core spent on them
+    private static string Cpu(FightFrames.Result fight) =>
+        double.IsNaN(fight.CpuMs) ? "" : $"; main thread CPU {fight.CpuMs:F3} ms/frame = {fight.CpuMs / FRAME_BUDGET_MS:P1}";
 
     private static void RunSpecialFight(int frames)
     {
@@ -242,13 +246,13 @@ public static class Program
             var (fight, buildings, inFlight, stones, acts, allocating) = FightFrames.MeasureWithBuildings(1000, shots, warmup, frames);
             Console.WriteLine($"fight frame, 1000 units in melee, {buildings} buildings at work, {inFlight} shots in flight on average ({stones} sling stones among them at the end), {acts} sling shots and strikes: "
                 + $"{fight.MeanMs:F3} ms/frame = {fight.MeanMs / FRAME_BUDGET_MS:P1} of budget (worst {fight.WorstMs:F3} ms), {fight.BytesPerFrame} B allocated/frame on the main thread "
-                + $"(worst frame {fight.WorstBytes} B, {allocating} of {frames} frames allocating), {fight.AllThreadBytesPerFrame} B/frame on all threads");
+                + $"(worst frame {fight.WorstBytes} B, {allocating} of {frames} frames allocating), {fight.AllThreadBytesPerFrame} B/frame on all threads{Cpu(fight)}");
         }
 
         // the same fight with the castle alone: what the units and their shots cost without the buildings
         var (bare, _, _, _, _, bareAllocating) = FightFrames.MeasureWithBuildings(1000, 300, warmup, frames, fullBoard: false);
         Console.WriteLine($"the same with the castle alone and 300 shots: {bare.MeanMs:F3} ms/frame = {bare.MeanMs / FRAME_BUDGET_MS:P1} of budget, "
-            + $"{bare.BytesPerFrame} B allocated/frame (worst frame {bare.WorstBytes} B, {bareAllocating} of {frames} frames allocating)");
+            + $"{bare.BytesPerFrame} B allocated/frame (worst frame {bare.WorstBytes} B, {bareAllocating} of {frames} frames allocating){Cpu(bare)}");
     }
 
     private static (double MeanMs, long BytesPerFrame) MeasureFrames(int frames, int sprites)
