@@ -74,7 +74,7 @@ public abstract class BaseCharacter : Component, ITargetAble
     private Action? _onAppeared;
     private Action<MotionEntry>? _onHitDone;
 
-    /// <summary>Where the team's target grid filed the unit at its last build; only a hint, checked against the grid.</summary>
+    /// <summary>In what order the team's target grid filed the unit at its last build; only a hint, checked against the grid.</summary>
     internal int TargetGridSlot = -1;
 
     /// <summary>The unit last aimed at, as held, whatever its life now: a first guess for the next search.</summary>

@@ -26,6 +26,9 @@ public sealed class TargetGrid
     // a unit's position, list index and cell side by side, so a search reads one run of memory
     private Filed[] _units = Array.Empty<Filed>();
     private Filed[] _sorted = Array.Empty<Filed>();
+
+    // a unit's place among the sorted, by the order it was filed in (which the unit keeps)
+    private int[] _sortedAt = Array.Empty<int>();
     private int[] _cellStart = Array.Empty<int>();
 
     // each column's and row's edges, worked out once a build instead of at every cell a search looks at
@@ -71,6 +74,7 @@ public sealed class TargetGrid
             filed.X = p.X;
             filed.Y = p.Y;
             filed.ListIndex = i;
+            unit.TargetGridSlot = _count;
             _count++;
             minX = MathF.Min(minX, p.X);
             minY = MathF.Min(minY, p.Y);
@@ -126,9 +130,9 @@ public sealed class TargetGrid
 
         // the row nearest the point first, then outwards each way until a row lies farther than the best so far
         BaseCharacter? best = null;
-        if (likely != null && (uint)likely.TargetGridSlot < (uint)_count && _sorted[likely.TargetGridSlot].Unit == likely)
+        if (likely != null && (uint)likely.TargetGridSlot < (uint)_count && _sorted[_sortedAt[likely.TargetGridSlot]].Unit == likely)
         {
-            ref readonly var filed = ref _sorted[likely.TargetGridSlot];
+            ref readonly var filed = ref _sorted[_sortedAt[likely.TargetGridSlot]];
             best = likely;
             listIndex = filed.ListIndex;
             distanceSq = BattleUtils.DistanceSq(px, py, filed.X, filed.Y);
@@ -259,7 +263,7 @@ public sealed class TargetGrid
         {
             var slot = _cellStart[units[i].Cell]++;
             _sorted[slot] = units[i];
-            units[i].Unit!.TargetGridSlot = slot;
+            _sortedAt[i] = slot;
         }
 
         // the fill moved every start one cell on: shift back
@@ -282,6 +286,7 @@ public sealed class TargetGrid
         var size = Math.Max(capacity, _units.Length * 2);
         _units = new Filed[size];
         _sorted = new Filed[size];
+        _sortedAt = new int[size];
     }
 
     private struct Filed
