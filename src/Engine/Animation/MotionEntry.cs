@@ -24,6 +24,8 @@ public sealed class MotionEntry : IPassListener
     private PassCursor _cursor;
     private float _delayLeft;
     private bool _hadNext;
+    private bool _loop;
+    private float _timeScale = 1f;
 
     internal MotionEntry(RigTimeline timeline, int trackIndex, RigMotion motion, bool loop, float delay)
     {
@@ -39,10 +41,26 @@ public sealed class MotionEntry : IPassListener
 
     public int TrackIndex { get; private set; }
 
-    public bool Loop { get; set; }
+    public bool Loop
+    {
+        get => _loop;
+        set
+        {
+            _loop = value;
+            _timeline?.Changed();
+        }
+    }
 
     /// <summary>Speed of this entry: 2 plays twice as fast, 0 holds it. Below 0 counts as 0.</summary>
-    public float TimeScale { get; set; } = 1f;
+    public float TimeScale
+    {
+        get => _timeScale;
+        set
+        {
+            _timeScale = value;
+            _timeline?.Changed();
+        }
+    }
 
     /// <summary>Seconds asked to wait when it was queued (see <see cref="RigTimeline"/> for what they count from).</summary>
     public float Delay { get; private set; }
@@ -105,6 +123,41 @@ public sealed class MotionEntry : IPassListener
         _hadNext = false;
         _completed.RemoveAllListeners();
         _markerReached.RemoveAllListeners();
+    }
+
+    /// <summary>Where a step done outside left its clock (one that reached no marker, pass end or hand-over).</summary>
+    internal void SetClock(float total, float passTime)
+    {
+        _cursor.Total = total;
+        _cursor.PassTime = passTime;
+    }
+
+    /// <summary>Copies what a step in the walk's slot needs; false when the next step must go through the timeline.</summary>
+    internal bool FillSlot(ref RigLaneSlot slot)
+    {
+        var duration = Motion.duration;
+        var instant = duration < PassWalker.SHORTEST_PASS;
+        // an instant motion yet to fire its markers and end, or one still waiting, needs the timeline
+        if (_delayLeft > 0f || (instant && _cursor.Passes == 0))
+        {
+            return false;
+        }
+
+        var ended = !_loop && _cursor.Passes > 0;
+        var times = Motion.SortedTimes;
+        slot.Entry = this;
+        slot.Total = _cursor.Total;
+        slot.PassTime = _cursor.PassTime;
+        slot.Duration = duration;
+        slot.Scale = Math.Max(0f, _timeScale);
+        slot.HasNext = Next != null;
+        slot.Limit = Next != null ? NextStartTime : float.PositiveInfinity;
+        slot.NextMarker = _cursor.NextMarker < times.Length ? times[_cursor.NextMarker] : float.PositiveInfinity;
+        slot.Instant = instant;
+        slot.Ended = ended;
+        slot.AtEnd = ended || duration <= 0f;
+        slot.MotionKind = Motion.PoseKind;
+        return true;
     }
 
     /// <summary>Off its rig into the runtime's free entries: it holds on to no rig while it waits there.</summary>

@@ -19,7 +19,11 @@ public sealed class RigAnimator : Renderer, ICustomDrawn
     private RigTimeline? _state;
     private RigData? _skinFor;
     private RigSkin? _skin;
-    private RigPose _pose = RigPose.Setup;
+
+    // the pose is kept as its kind and fraction, in the walk's slot while enabled, and worked out when read
+    private RigPoseKind _poseKind;
+    private float _poseAt;
+    private AnimationSystem? _system;
 
     /// <summary>The tracks this rig plays.</summary>
     public RigTimeline State => _state ??= new RigTimeline(this);
@@ -44,7 +48,19 @@ public sealed class RigAnimator : Renderer, ICustomDrawn
     public string SkinName => Skin?.name ?? "";
 
     /// <summary>The pose of the last frame (or the setup pose).</summary>
-    public RigPose Pose => _pose;
+    public RigPose Pose
+    {
+        get
+        {
+            var (kind, at) = LaneSlot >= 0 ? (System.Slot(LaneSlot).PoseKind, System.Slot(LaneSlot).PoseAt) : (_poseKind, _poseAt);
+            return kind == RigPoseKind.None ? RigPose.Setup : RigPoser.Pose(kind, at);
+        }
+    }
+
+    /// <summary>Its slot in the animation system's walk while enabled, else -1.</summary>
+    internal int LaneSlot { get; set; } = -1;
+
+    private AnimationSystem System => _system ??= Entity.Runtime.GetSystem<AnimationSystem>();
 
     bool ICustomDrawn.DrawAfterWorld => false;
 
@@ -55,7 +71,7 @@ public sealed class RigAnimator : Renderer, ICustomDrawn
     {
         State.ClearTracks();
         data = newData;
-        _pose = RigPose.Setup;
+        SetPose(RigPoseKind.None, 0f);
         ResetSkin();
     }
 
@@ -77,15 +93,40 @@ public sealed class RigAnimator : Renderer, ICustomDrawn
     }
 
     /// <summary>Back to the sprite as drawn, until the tracks pose it again.</summary>
-    public void SetToSetupPose() => _pose = RigPose.Setup;
+    public void SetToSetupPose() => SetPose(RigPoseKind.None, 0f);
 
-    protected override void OnEnabled() => Entity.Runtime.GetSystem<AnimationSystem>().Add(this);
+    protected override void OnEnabled() => LaneSlot = System.Add(this, _poseKind, _poseAt);
 
     protected override void OnDisabled()
     {
-        Entity.Runtime.GetSystem<AnimationSystem>().Remove(this);
+        if (LaneSlot >= 0)
+        {
+            (_poseKind, _poseAt) = System.Remove(LaneSlot);
+            LaneSlot = -1;
+        }
+
         _state?.HandInFree();
     }
+
+    internal override void MarkedDestroyed()
+    {
+        if (LaneSlot >= 0)
+        {
+            System.Slot(LaneSlot).Destroyed = true;
+        }
+    }
+
+    /// <summary>Something changed its tracks or entries from outside the walk: the next step goes through the timeline.</summary>
+    internal void LaneStale()
+    {
+        if (LaneSlot >= 0)
+        {
+            System.Slot(LaneSlot).Ready = false;
+        }
+    }
+
+    /// <summary>Copies the timeline into the slot after a step through it.</summary>
+    internal void FillSlot(ref RigLaneSlot slot) => slot.Ready = State.FillSlot(ref slot);
 
     internal void Advance(float delta)
     {
@@ -109,6 +150,28 @@ public sealed class RigAnimator : Renderer, ICustomDrawn
     private void ApplyState()
     {
         var entry = State.PoseEntry;
-        _pose = entry == null ? RigPose.Setup : RigPoser.Pose(entry);
+        if (entry == null)
+        {
+            SetPose(RigPoseKind.None, 0f);
+        }
+        else
+        {
+            SetPose(entry.Motion.PoseKind, RigPoser.FractionOf(entry));
+        }
+    }
+
+    private void SetPose(RigPoseKind kind, float at)
+    {
+        if (LaneSlot >= 0)
+        {
+            ref var slot = ref System.Slot(LaneSlot);
+            slot.PoseKind = kind;
+            slot.PoseAt = at;
+        }
+        else
+        {
+            _poseKind = kind;
+            _poseAt = at;
+        }
     }
 }

@@ -77,11 +77,13 @@ public static class RigPoser
     }
 
     /// <summary>The pose of an entry as it stands now.</summary>
-    public static RigPose Pose(MotionEntry entry)
+    public static RigPose Pose(MotionEntry entry) => Pose(entry.Motion.PoseKind, FractionOf(entry));
+
+    /// <summary>How far through its pass an entry stands, for its pose: an ended one stands at its end.</summary>
+    internal static float FractionOf(MotionEntry entry)
     {
-        var motion = entry.Motion;
-        var p = entry.IsEnded || motion.duration <= 0f ? 1f : entry.PassTime / motion.duration;
-        return Pose(motion.PoseKind, p);
+        var duration = entry.Motion.duration;
+        return entry.IsEnded || duration <= 0f ? 1f : entry.PassTime / duration;
     }
 
     // wind up away from the facing (+x), strike towards it (−x), settle back

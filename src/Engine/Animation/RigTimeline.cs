@@ -89,6 +89,7 @@ public sealed class RigTimeline
             return null;
         }
 
+        Changed();
         EnsureTrack(track);
         Discard(Track(track));
         var entry = Rent(track, motion, loop, 0f);
@@ -105,6 +106,7 @@ public sealed class RigTimeline
             return null;
         }
 
+        Changed();
         EnsureTrack(track);
         var entry = Rent(track, motion, loop, delay);
         var current = Track(track);
@@ -147,8 +149,33 @@ public sealed class RigTimeline
             return;
         }
 
+        Changed();
         Discard(Track(track));
         SetTrack(track, null);
+    }
+
+    /// <summary>A track or an entry of it changed from outside a step: the rig's next step goes through here.</summary>
+    internal void Changed() => _owner.LaneStale();
+
+    /// <summary>Copies the first track into the walk's slot; false when the next step must come through here.</summary>
+    internal bool FillSlot(ref RigLaneSlot slot)
+    {
+        slot.Entry = null;
+        // last frame's leavers are handed on by the next step; other tracks play only here
+        if (_anyRetired)
+        {
+            return false;
+        }
+
+        foreach (var entry in _more)
+        {
+            if (entry != null)
+            {
+                return false;
+            }
+        }
+
+        return _first == null || _first.FillSlot(ref slot);
     }
 
     /// <summary>The entry that decides the pose: the highest track with an entry past its delay.</summary>

@@ -154,6 +154,11 @@ public abstract class Component
 
     internal void RunAppPaused(bool paused) => OnAppPaused(paused);
 
+    /// <summary>The component or its entity was just marked destroyed; it still runs until the end of the frame.</summary>
+    internal virtual void MarkedDestroyed()
+    {
+    }
+
     /// <summary>
     /// Subscribes a listener for as long as this component stays enabled; the engine removes it when
     /// the component is disabled. Call it from <see cref="OnEnabled"/>: listeners run in the order

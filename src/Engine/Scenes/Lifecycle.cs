@@ -352,6 +352,7 @@ internal sealed class Lifecycle
         }
 
         component.DestroyedFlag = true;
+        component.MarkedDestroyed();
         _runtime.Routines.StopAll(component);
         if (component.Entity.IsTemplate)
         {
@@ -365,6 +366,11 @@ internal sealed class Lifecycle
     private void MarkDestroyed(Entity entity)
     {
         entity.IsDestroyed = true;
+        foreach (var component in entity.ComponentList)
+        {
+            component.MarkedDestroyed();
+        }
+
         _runtime.Routines.StopAllOn(entity);
         foreach (var child in entity.ChildList)
         {

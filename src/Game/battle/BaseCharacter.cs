@@ -72,7 +72,10 @@ public abstract class BaseCharacter : Component, ITargetAble
     private int _targetLife;
     private int _life;
     private Action? _onAppeared;
-    private Action<MotionEntry>? _onHitDone;
+    // made with the unit: its first hit in a fight would otherwise allocate it
+    private readonly Action<MotionEntry> _onHitDone;
+
+    protected BaseCharacter() => _onHitDone = OnHitDone;
 
     /// <summary>In what order the team's target grid filed the unit at its last build; only a hint, checked against the grid.</summary>
     internal int TargetGridSlot = -1;
@@ -421,7 +424,7 @@ public abstract class BaseCharacter : Component, ITargetAble
         }
 
         var entry = rig.State.SetMotion(hitTrack, hitAnimName, false);
-        entry?.Completed.AddListener(_onHitDone ??= OnHitDone);
+        entry?.Completed.AddListener(_onHitDone);
     }
 
     // the reaction's last pose would hide the state's motion beneath it

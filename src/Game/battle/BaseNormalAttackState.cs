@@ -27,8 +27,15 @@ public class BaseNormalAttackState : BaseState
     private float _timeCount;
     private bool _isCanEnter;
     private MotionEntry? _entry;
-    private Action<MotionEntry, RigMarker>? _onMarker;
-    private Action<MotionEntry>? _onLoop;
+    // made with the state: a unit's first attack in a fight would otherwise allocate them
+    private readonly Action<MotionEntry, RigMarker> _onMarker;
+    private readonly Action<MotionEntry> _onLoop;
+
+    public BaseNormalAttackState()
+    {
+        _onMarker = OnMarker;
+        _onLoop = OnLoopCompleted;
+    }
 
     /// <summary>Seconds between attacks: one over the unit's current attack speed.</summary>
     public float TimeBetweenAttack => 1f / (MyCharacter?.GetAttackSpeed ?? 1f);
@@ -74,8 +81,8 @@ public class BaseNormalAttackState : BaseState
         _entry = PlayAttackMotion(rig);
         if (_entry != null)
         {
-            _entry.MarkerReached.AddListener(_onMarker ??= OnMarker);
-            _entry.Completed.AddListener(_onLoop ??= OnLoopCompleted);
+            _entry.MarkerReached.AddListener(_onMarker);
+            _entry.Completed.AddListener(_onLoop);
         }
     }
 
