@@ -195,7 +195,7 @@ public abstract class BaseCharacter : Component, ITargetAble
     {
         var target = BattleUtils.FindTarget(this, out var buildingPoint);
         Target = target;
-        if (target is BaseBuilding building)
+        if (_targetUnit == null && target is BaseBuilding building)
         {
             // the search measured to the very point the destination is
             SetBuildingDestination(building, buildingPoint);
