@@ -23,13 +23,17 @@ public sealed class Volley
     /// <summary>Forgets the arrows that landed and sends new ones, a few a frame, until the number flies again.</summary>
     public void KeepUp()
     {
-        for (var i = _flying.Count - 1; i >= 0; i--)
+        // one pass keeping the order, not a shift of the rest for every arrow that landed
+        var kept = 0;
+        for (var i = 0; i < _flying.Count; i++)
         {
-            if (!_flying[i].IsMoving)
+            if (_flying[i].IsMoving)
             {
-                _flying.RemoveAt(i);
+                _flying[kept++] = _flying[i];
             }
         }
+
+        _flying.RemoveRange(kept, _flying.Count - kept);
 
         var enemies = BattleController.EnemyUnits;
         var players = BattleController.PlayerUnits;

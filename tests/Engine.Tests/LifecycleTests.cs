@@ -170,6 +170,24 @@ public class LifecycleTests : EngineTest
         Assert.True(Logs.Contains(LogLevel.Exception, "OnFrame of Throwing on 'bad'"));
     }
 
+    [Theory]
+    [InlineData("physics", "OnPhysicsStep")]
+    [InlineData("frame", "OnFrame")]
+    [InlineData("after", "OnAfterFrame")]
+    public void A_throw_in_the_middle_of_a_phase_is_logged_once_and_the_walk_goes_on_after_it(string phase, string call)
+    {
+        Add(Entity.Create("a"), "a");
+        Entity.Create("bad").AddComponent<ThrowsIn>().phase = phase;
+        Add(Entity.Create("c"), "c");
+        _journal.Clear();
+
+        Frame();
+        Frame();
+
+        Assert.Equal(new[] { $"a:{phase}", $"c:{phase}", $"a:{phase}", $"c:{phase}" }, _journal.Where(e => e.EndsWith(":" + phase, StringComparison.Ordinal)));
+        Assert.Equal(2, Logs.Entries.Count(e => e.Level == LogLevel.Exception && e.Message.Contains($"{call} of ThrowsIn on 'bad'", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void Templates_run_no_life_cycle_and_their_copies_do()
     {
@@ -225,11 +243,87 @@ public class LifecycleTests : EngineTest
         Assert.Equal(new[] { "b:frame", "a:frame", "b:after" }, _journal.Where(IsPerFrame));
     }
 
+    [Theory]
+    [InlineData("switched off", true)]
+    [InlineData("switched on", false)]
+    [InlineData("switched off under an inactive parent", true)]
+    [InlineData("off and re-parented", true)]
+    [InlineData("destroyed twice", true)]
+    [InlineData("switched off while uncounted", false)]
+    [InlineData("child switched off while its parent is uncounted", true)]
+    [InlineData("destroyed while uncounted", true)]
+    public void The_switch_off_count_rises_for_every_entity_that_may_have_gone_off_or_away(string change, bool rises)
+    {
+        var entity = Entity.Create("e");
+        var child = Entity.Create("child", entity);
+        var hidden = Entity.Create("hidden");
+        hidden.SetActive(false);
+        var off = Entity.Create("off");
+        off.SetActive(false);
+        var before = Runtime.SwitchOffCount;
+        switch (change)
+        {
+            case "switched off":
+                entity.SetActive(false);
+                break;
+            case "switched on":
+                off.SetActive(true);
+                break;
+            case "switched off under an inactive parent":
+                var under = Entity.Create("under", hidden);
+                before = Runtime.SwitchOffCount;
+                under.SetActive(false);
+                break;
+            case "off and re-parented":
+                off.SetParent(entity);
+                break;
+            case "destroyed twice":
+                Entity.Destroy(child);
+                Entity.Destroy(child);
+                Assert.Equal(before + 1, Runtime.SwitchOffCount);
+                break;
+            case "switched off while uncounted":
+                Runtime.SwitchOffsUncountedFor = entity;
+                entity.SetActive(false);
+                break;
+            case "child switched off while its parent is uncounted":
+                Runtime.SwitchOffsUncountedFor = entity;
+                child.SetActive(false);
+                break;
+            default:
+                Runtime.SwitchOffsUncountedFor = entity;
+                Entity.Destroy(entity);
+                break;
+        }
+
+        Runtime.SwitchOffsUncountedFor = null;
+        Assert.Equal(rises, Runtime.SwitchOffCount > before);
+    }
+
     private static bool IsPerFrame(string call) => call.EndsWith(":frame", StringComparison.Ordinal) || call.EndsWith(":after", StringComparison.Ordinal);
 
     private sealed class Throwing : Component
     {
         protected override void OnFrame() => throw new InvalidOperationException("boom");
+    }
+
+    private sealed class ThrowsIn : Component
+    {
+        public string phase = "";
+
+        protected override void OnPhysicsStep() => Throw("physics");
+
+        protected override void OnFrame() => Throw("frame");
+
+        protected override void OnAfterFrame() => Throw("after");
+
+        private void Throw(string now)
+        {
+            if (now == phase)
+            {
+                throw new InvalidOperationException(now);
+            }
+        }
     }
 
     private sealed class StartsAnother : Component

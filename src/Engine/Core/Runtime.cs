@@ -112,6 +112,24 @@ public sealed class Runtime : IDisposable
 
     internal Lifecycle Lifecycle { get; }
 
+    /// <summary>
+    /// Rises whenever an entity may have been switched off by its own flag or destroyed (a
+    /// re-parenting of one that is off counts too). While it stands still, every entity whose own
+    /// flag was on is still on and none was destroyed, so a cache of entities known to be on can
+    /// tell it still holds.
+    /// </summary>
+    public long SwitchOffCount => Lifecycle.SwitchOffs;
+
+    /// <summary>
+    /// The one entity whose own switch-offs <see cref="SwitchOffCount"/> leaves out while set: for
+    /// a cache that switches that entity itself and keeps track of it. Put back what was there after.
+    /// </summary>
+    public Entity? SwitchOffsUncountedFor
+    {
+        get => Lifecycle.Uncounted;
+        set => Lifecycle.Uncounted = value;
+    }
+
     public void AddLogSink(ILogSink sink) => _logSinks.Add(sink);
 
     /// <summary>

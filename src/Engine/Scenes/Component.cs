@@ -48,6 +48,9 @@ public abstract class Component
     internal bool DestroyedFlag;
     internal readonly int[] Slots = { -1, -1, -1, -1 };
     internal List<RoutineRun>? Routines;
+
+    // which calls the type overrides, looked up once per component instead of at every enable
+    internal ComponentTypeInfo? TypeInfo;
     private List<(ISignalHost Signal, long Subscription)>? _enabledBindings;
 
     /// <summary>The entity this component sits on.</summary>

@@ -15,6 +15,7 @@ internal sealed class ComponentTypeInfo
         HasAfterFrame = Overrides(type, "OnAfterFrame");
         HasPhysicsStep = Overrides(type, "OnPhysicsStep");
         HasAppPaused = Overrides(type, "OnAppPaused");
+        IsHierarchyListener = typeof(Lifecycle.IHierarchyListener).IsAssignableFrom(type);
     }
 
     public bool HasFirstFrame { get; }
@@ -26,6 +27,9 @@ internal sealed class ComponentTypeInfo
     public bool HasPhysicsStep { get; }
 
     public bool HasAppPaused { get; }
+
+    /// <summary>Keeps placements worked out from the hierarchy and is told of its changes.</summary>
+    public bool IsHierarchyListener { get; }
 
     public static ComponentTypeInfo Get(Type type) => _cache.GetOrAdd(type, t => new ComponentTypeInfo(t));
 

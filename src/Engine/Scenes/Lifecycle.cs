@@ -30,6 +30,12 @@ internal sealed class Lifecycle
 
     public Lifecycle(Runtime runtime) => _runtime = runtime;
 
+    /// <summary>Rises whenever an entity may have been switched off by its own flag or destroyed; see <see cref="Runtime.SwitchOffCount"/>.</summary>
+    public long SwitchOffs { get; private set; }
+
+    /// <summary>The one entity whose own switch-offs are left out of <see cref="SwitchOffs"/>, or none.</summary>
+    public Entity? Uncounted { get; set; }
+
     /// <summary>
     /// A component that keeps placements worked out from the hierarchy: told when it joins an
     /// entity and whenever an activation or a re-parenting walks its entity.
@@ -37,6 +43,13 @@ internal sealed class Lifecycle
     internal interface IHierarchyListener
     {
         void HierarchyChanged();
+    }
+
+    private interface IPhase
+    {
+        static abstract Call Call { get; }
+
+        static abstract void Run(Component component);
     }
 
     private enum Call
@@ -89,6 +102,12 @@ internal sealed class Lifecycle
     /// <summary>Recomputes active-in-hierarchy below <paramref name="root"/> and fires the calls of every real change.</summary>
     public void RefreshSubtree(Entity root)
     {
+        // every change of an entity's own flag comes through here, as do re-parentings: an off one counts either way
+        if (!root.ActiveSelf && root != Uncounted)
+        {
+            SwitchOffs++;
+        }
+
         var parentActive = root.Parent?.ActiveInHierarchy ?? root.Scene is { IsLoaded: true };
         var start = _walk.Count;
         CollectChanges(root, parentActive);
@@ -167,10 +186,15 @@ internal sealed class Lifecycle
             _walk.Add(entity);
         }
 
+        // the type says whether a component listens: no cast for each of the many that do not
         var components = entity.ComponentList;
         for (var c = 0; c < components.Count; c++)
         {
-            (components[c] as IHierarchyListener)?.HierarchyChanged();
+            var component = components[c];
+            if (TypeInfoOf(component).IsHierarchyListener)
+            {
+                ((IHierarchyListener)component).HierarchyChanged();
+            }
         }
 
         foreach (var child in entity.ChildList)
@@ -188,7 +212,7 @@ internal sealed class Lifecycle
     private void Enable(Component component)
     {
         component.EnabledState = true;
-        var info = ComponentTypeInfo.Get(component.GetType());
+        var info = TypeInfoOf(component);
         if (info.HasFrame)
         {
             _frame.Add(component);
@@ -234,7 +258,7 @@ internal sealed class Lifecycle
         {
             _afterFrame.Remove(component);
         }
-        else if (ComponentTypeInfo.Get(component.GetType()).HasAfterFrame)
+        else if (TypeInfoOf(component).HasAfterFrame)
         {
             _afterFrame.Add(component);
         }
@@ -273,7 +297,7 @@ internal sealed class Lifecycle
 
             component.StartPending = false;
             component.Started = true;
-            if (ComponentTypeInfo.Get(component.GetType()).HasFirstFrame)
+            if (TypeInfoOf(component).HasFirstFrame)
             {
                 Invoke(component, Call.FirstFrame);
             }
@@ -283,11 +307,11 @@ internal sealed class Lifecycle
         _pendingStart.RemoveAll(c => !c.StartPending || c.IsDestroyed);
     }
 
-    public void RunPhysicsStep() => RunPhase(_physics, Call.PhysicsStep);
+    public void RunPhysicsStep() => RunPhase<PhysicsPhase>(_physics);
 
-    public void RunFrame() => RunPhase(_frame, Call.Frame);
+    public void RunFrame() => RunPhase<FramePhase>(_frame);
 
-    public void RunAfterFrame() => RunPhase(_afterFrame, Call.AfterFrame);
+    public void RunAfterFrame() => RunPhase<AfterFramePhase>(_afterFrame);
 
     public void SetApplicationPaused(bool paused)
     {
@@ -309,18 +333,34 @@ internal sealed class Lifecycle
         }
     }
 
-    private void RunPhase(PhaseList list, Call call)
+    // one protected stretch for the whole walk, each call made directly: a throw is logged and the
+    // walk goes on after the one that threw
+    private static void RunPhase<TPhase>(PhaseList list)
+        where TPhase : struct, IPhase
     {
         var count = list.Count;
-        for (var i = 0; i < count; i++)
+        var i = 0;
+        Component? current = null;
+        while (i < count)
         {
-            var component = list[i];
-            if (component == null || !component.Started || !component.EnabledState || component.IsDestroyed)
+            try
             {
-                continue;
-            }
+                for (; i < count; i++)
+                {
+                    current = list[i];
+                    if (current == null || !current.Started || !current.EnabledState || current.IsDestroyed)
+                    {
+                        continue;
+                    }
 
-            Invoke(component, call);
+                    TPhase.Run(current);
+                }
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, $"On{TPhase.Call} of {current}");
+                i++;
+            }
         }
     }
 
@@ -332,6 +372,8 @@ internal sealed class Lifecycle
         {
             return;
         }
+
+        SwitchOffs++;
 
         if (entity.IsTemplate)
         {
@@ -464,6 +506,8 @@ internal sealed class Lifecycle
         _startsDue = false;
     }
 
+    private static ComponentTypeInfo TypeInfoOf(Component component) => component.TypeInfo ??= ComponentTypeInfo.Get(component.GetType());
+
     private static void Invoke(Component component, Call call)
     {
         try
@@ -500,5 +544,26 @@ internal sealed class Lifecycle
         {
             Log.Exception(ex, $"On{call} of {component}");
         }
+    }
+
+    private readonly struct PhysicsPhase : IPhase
+    {
+        public static Call Call => Call.PhysicsStep;
+
+        public static void Run(Component component) => component.RunPhysicsStep();
+    }
+
+    private readonly struct FramePhase : IPhase
+    {
+        public static Call Call => Call.Frame;
+
+        public static void Run(Component component) => component.RunFrame();
+    }
+
+    private readonly struct AfterFramePhase : IPhase
+    {
+        public static Call Call => Call.AfterFrame;
+
+        public static void Run(Component component) => component.RunAfterFrame();
     }
 }

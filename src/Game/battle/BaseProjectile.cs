@@ -173,7 +173,8 @@ public class BaseProjectile : Component
 
     protected override void OnFrame()
     {
-        if (_isReturning && Timing.FrameCount >= _returnFrame)
+        var frame = Timing.FrameCount;
+        if (_isReturning && frame >= _returnFrame)
         {
             _isReturning = false;
             if (_returnLife == _life)
@@ -185,7 +186,7 @@ public class BaseProjectile : Component
         }
 
         // one step a frame: the frame of the launch has had its step
-        if (_isMoving && _steppedFrame != Timing.FrameCount)
+        if (_isMoving && _steppedFrame != frame)
         {
             Step();
         }
@@ -230,7 +231,8 @@ public class BaseProjectile : Component
         var length = delta.Length();
         var direction = length > MIN_DIRECTION ? delta / length : Vector3.Zero;
         Entity.LookAtDirection(new Vector2(direction.X, direction.Y));
-        var step = data.moveSpeed * Timing.Delta * TimeController.GameSpeed;
+        var frameTime = Timing.Delta;
+        var step = data.moveSpeed * frameTime * TimeController.GameSpeed;
         // a step that would pass the aim point lands on it
         var landed = step >= length;
         Entity.Position = landed ? aim : position + direction * step;
@@ -240,7 +242,7 @@ public class BaseProjectile : Component
             return;
         }
 
-        _lifeTimeCount -= Timing.Delta;
+        _lifeTimeCount -= frameTime;
     }
 
     private void Arrive()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stonecrest.Engine.Core;
 using Stonecrest.Engine.Scenes;
 
 namespace Games.Scripts.Core;
@@ -13,14 +14,11 @@ public sealed class TeskPoolers : MonoSingleton<TeskPoolers>
     public const string SUFFIX = "_Pool";
 
     // ordered: finding a copy's template walks the templates in the order they were registered
-    private readonly OrderedDictionary<Entity, List<Entity>> _gameObjectPools = new();
+    private readonly OrderedDictionary<Entity, Pool> _gameObjectPools = new();
 
-    // each copy's template, so a despawn finds its pool without walking every pool's copies
-    private readonly Dictionary<Entity, Entity> _templateOf = new();
+    // each copy's template and place, so a despawn finds its pool without walking every pool's copies
+    private readonly Dictionary<Entity, CopyInfo> _templateOf = new();
     private readonly Dictionary<Entity, Entity> _parentPools = new();
-
-    // counts each copy's spawns and despawns, so a delayed despawn can tell whether the use it was meant for is over
-    private readonly Dictionary<Entity, int> _useStamps = new();
     private Entity? _cacheTrs;
 
     private Entity CacheTrs => _cacheTrs ??= Entity;
@@ -31,13 +29,17 @@ public sealed class TeskPoolers : MonoSingleton<TeskPoolers>
         var copy = TakeFree(go);
         if (copy != null)
         {
-            copy.SetParent(parent ?? HolderFor(go));
-            if (parent != null)
+            using (OwnSwitch(copy))
             {
-                copy.LocalPosition = Vector3.Zero;
+                copy.SetParent(parent ?? HolderFor(go));
+                if (parent != null)
+                {
+                    copy.LocalPosition = Vector3.Zero;
+                }
+
+                copy.SetActive(true);
             }
 
-            copy.SetActive(true);
             return copy;
         }
 
@@ -76,12 +78,15 @@ public sealed class TeskPoolers : MonoSingleton<TeskPoolers>
         var copy = TakeFree(key);
         if (copy != null)
         {
-            copy.SetParent(parent);
-            copy.SetActive(true);
-            if (parent != null)
+            using (OwnSwitch(copy))
             {
-                copy.Position = Vector3.Zero;
-                copy.Rotation = Quaternion.Identity;
+                copy.SetParent(parent);
+                copy.SetActive(true);
+                if (parent != null)
+                {
+                    copy.Position = Vector3.Zero;
+                    copy.Rotation = Quaternion.Identity;
+                }
             }
 
             return ComponentOf<T>(copy);
@@ -126,12 +131,15 @@ public sealed class TeskPoolers : MonoSingleton<TeskPoolers>
         }
 
         MarkUse(go);
-        if (_parentPools.TryGetValue(key, out var holder) && holder.Exists())
+        using (OwnSwitch(go))
         {
-            go.SetParent(holder);
-        }
+            if (_parentPools.TryGetValue(key, out var holder) && holder.Exists())
+            {
+                go.SetParent(holder);
+            }
 
-        go.SetActive(false);
+            go.SetActive(false);
+        }
     }
 
     /// <summary>Despawns after <paramref name="timeDelay"/> seconds of game time (at once for 0 or less), unless the copy was despawned or spawned again meanwhile.</summary>
@@ -159,15 +167,20 @@ public sealed class TeskPoolers : MonoSingleton<TeskPoolers>
             return;
         }
 
-        if (key != null)
+        if (key == null)
         {
-            MarkUse(entity);
+            entity.SetActive(false);
+            return;
         }
 
-        entity.SetActive(false);
-        if (key != null && _parentPools.TryGetValue(key, out var holder) && holder.Exists())
+        MarkUse(entity);
+        using (OwnSwitch(entity))
         {
-            entity.SetParent(holder);
+            entity.SetActive(false);
+            if (_parentPools.TryGetValue(key, out var holder) && holder.Exists())
+            {
+                entity.SetParent(holder);
+            }
         }
     }
 
@@ -177,23 +190,23 @@ public sealed class TeskPoolers : MonoSingleton<TeskPoolers>
     /// <summary>Switches off every copy of the template and parks it under the holder; copies destroyed elsewhere are skipped.</summary>
     public void DeSpawnAll(Entity go)
     {
-        if (!_gameObjectPools.TryGetValue(go, out var copies))
+        if (!_gameObjectPools.TryGetValue(go, out var pool))
         {
             return;
         }
 
-        ParkAll(copies, HolderFor(go));
+        ParkAll(pool.Copies, HolderFor(go));
     }
 
     /// <summary>Switches off every copy of the component's template and parks it under the pool's own entity.</summary>
     public void DeSpawnAll<T>(T go) where T : Component
     {
-        if (!_gameObjectPools.TryGetValue(go.Entity, out var copies))
+        if (!_gameObjectPools.TryGetValue(go.Entity, out var pool))
         {
             return;
         }
 
-        ParkAll(copies, CacheTrs);
+        ParkAll(pool.Copies, CacheTrs);
     }
 
     /// <summary>Destroys a copy and forgets it; an entity that is no copy is left alone.</summary>
@@ -205,9 +218,10 @@ public sealed class TeskPoolers : MonoSingleton<TeskPoolers>
             return;
         }
 
-        _gameObjectPools[key].Remove(go);
+        var pool = _gameObjectPools[key];
+        pool.Copies.Remove(go);
         _templateOf.Remove(go);
-        _useStamps.Remove(go);
+        Renumber(pool);
         Entity.Destroy(go);
     }
 
@@ -220,10 +234,10 @@ public sealed class TeskPoolers : MonoSingleton<TeskPoolers>
     public int TrimParked(int keep)
     {
         var destroyed = 0;
-        foreach (var (key, copies) in _gameObjectPools)
+        foreach (var (key, pool) in _gameObjectPools)
         {
             var parked = 0;
-            destroyed += copies.RemoveAll(copy =>
+            var gone = pool.Copies.RemoveAll(copy =>
             {
                 if (!copy.Exists() || !IsParked(key, copy) || ++parked <= keep)
                 {
@@ -231,17 +245,22 @@ public sealed class TeskPoolers : MonoSingleton<TeskPoolers>
                 }
 
                 _templateOf.Remove(copy);
-                _useStamps.Remove(copy);
                 Entity.Destroy(copy);
                 return true;
             });
+            if (gone > 0)
+            {
+                Renumber(pool);
+            }
+
+            destroyed += gone;
         }
 
         return destroyed;
     }
 
     /// <summary>The template a copy was made from, or none.</summary>
-    internal Entity? GetKeyFromClone(Entity clone) => _templateOf.TryGetValue(clone, out var key) ? key : null;
+    internal Entity? GetKeyFromClone(Entity clone) => _templateOf.TryGetValue(clone, out var info) ? info.Key : null;
 
     protected override void OnCreated() => _cacheTrs = Entity;
 
@@ -274,15 +293,21 @@ public sealed class TeskPoolers : MonoSingleton<TeskPoolers>
         return copy;
     }
 
+    // the walk starts past the copies known to be on: known while no entity was switched off or
+    // destroyed since, other than by the pool's own despawns, which lower the mark themselves
     private Entity? FindFree(Entity key)
     {
-        if (!_gameObjectPools.TryGetValue(key, out var copies))
+        if (!_gameObjectPools.TryGetValue(key, out var pool))
         {
             return null;
         }
 
-        foreach (var copy in copies)
+        var copies = pool.Copies;
+        var switchOffs = Runtime.SwitchOffCount;
+        var start = pool.SeenSwitchOffs == switchOffs ? pool.FirstFree : 0;
+        for (var i = start; i < copies.Count; i++)
         {
+            var copy = copies[i];
             if (!copy.Exists())
             {
                 return PruneAndFindFree(key);
@@ -290,10 +315,12 @@ public sealed class TeskPoolers : MonoSingleton<TeskPoolers>
 
             if (!copy.ActiveSelf)
             {
+                pool.Know(i, switchOffs);
                 return copy;
             }
         }
 
+        pool.Know(copies.Count, switchOffs);
         return null;
     }
 
@@ -301,11 +328,12 @@ public sealed class TeskPoolers : MonoSingleton<TeskPoolers>
     // emptied list goes, its holder stays registered); the rest keep their order; the first one off is free
     private Entity? PruneAndFindFree(Entity key)
     {
-        if (!_gameObjectPools.TryGetValue(key, out var copies))
+        if (!_gameObjectPools.TryGetValue(key, out var pool))
         {
             return null;
         }
 
+        var copies = pool.Copies;
         var prune = key.Exists();
         Entity? free = null;
         var kept = 0;
@@ -314,7 +342,6 @@ public sealed class TeskPoolers : MonoSingleton<TeskPoolers>
             var copy = copies[i];
             if (prune && !copy.Exists())
             {
-                _useStamps.Remove(copy);
                 _templateOf.Remove(copy);
                 continue;
             }
@@ -332,6 +359,7 @@ public sealed class TeskPoolers : MonoSingleton<TeskPoolers>
             copies.RemoveRange(kept, copies.Count - kept);
         }
 
+        Renumber(pool);
         if (prune && copies.Count == 0)
         {
             _gameObjectPools.Remove(key);
@@ -343,10 +371,13 @@ public sealed class TeskPoolers : MonoSingleton<TeskPoolers>
     /// <summary>A positioned reuse: placed first, so the copy's enable handler sees where it now stands.</summary>
     private void ReuseAt(Entity copy, Entity key, Vector3 position, Quaternion rotation, Entity? parent)
     {
-        copy.SetParent(parent ?? HolderFor(key));
-        copy.Position = position;
-        copy.Rotation = rotation;
-        copy.SetActive(true);
+        using (OwnSwitch(copy))
+        {
+            copy.SetParent(parent ?? HolderFor(key));
+            copy.Position = position;
+            copy.Rotation = rotation;
+            copy.SetActive(true);
+        }
     }
 
     /// <summary>The template's holder, made at its first spawn whatever the parent: the registered one while it exists, else a new one under the pool.</summary>
@@ -365,14 +396,14 @@ public sealed class TeskPoolers : MonoSingleton<TeskPoolers>
 
     private Entity Register(Entity key, Entity copy)
     {
-        if (!_gameObjectPools.TryGetValue(key, out var copies))
+        if (!_gameObjectPools.TryGetValue(key, out var pool))
         {
-            copies = new List<Entity>();
-            _gameObjectPools.Add(key, copies);
+            pool = new Pool();
+            _gameObjectPools.Add(key, pool);
         }
 
-        copies.Add(copy);
-        _templateOf[copy] = key;
+        pool.Copies.Add(copy);
+        _templateOf[copy] = new CopyInfo(key, pool, pool.Copies.Count - 1);
         MarkUse(copy);
         return copy;
     }
@@ -397,21 +428,111 @@ public sealed class TeskPoolers : MonoSingleton<TeskPoolers>
     private bool IsParked(Entity key, Entity copy) =>
         !copy.ActiveSelf && (copy.Parent == CacheTrs || (_parentPools.TryGetValue(key, out var holder) && copy.Parent == holder));
 
-    private void MarkUse(Entity copy) => _useStamps[copy] = _useStamps.GetValueOrDefault(copy) + 1;
+    private void MarkUse(Entity copy)
+    {
+        if (_templateOf.TryGetValue(copy, out var info))
+        {
+            info.Uses++;
+        }
+    }
+
+    private int UsesOf(Entity go) => _templateOf.TryGetValue(go, out var info) ? info.Uses : 0;
+
+    private static Runtime Runtime => Runtime.Current;
+
+    // the pool's own switching of a copy is left out of the count; the copy's place is marked when it ends
+    private OwnSwitchScope OwnSwitch(Entity copy)
+    {
+        var runtime = Runtime;
+        var outer = runtime.SwitchOffsUncountedFor;
+        runtime.SwitchOffsUncountedFor = copy;
+        return new OwnSwitchScope(this, copy, outer);
+    }
+
+    private void EndOwnSwitch(Entity copy, Entity? outer)
+    {
+        Runtime.SwitchOffsUncountedFor = outer;
+        if (_templateOf.TryGetValue(copy, out var info))
+        {
+            info.Pool.Switched(info.Index, copy.ActiveSelf);
+        }
+    }
+
+    // after the list lost copies: each keeps its new place, and nothing is known to be on
+    private void Renumber(Pool pool)
+    {
+        for (var i = 0; i < pool.Copies.Count; i++)
+        {
+            if (_templateOf.TryGetValue(pool.Copies[i], out var info))
+            {
+                info.Index = i;
+            }
+        }
+
+        pool.Forget();
+    }
 
     // its own method: a closure over go made in the caller would be allocated by every despawn, delayed or not
     private void DeSpawnLater(Entity go, float timeDelay) => DeSpawnLater(go, timeDelay, () => DeSpawn(go));
 
     private void DeSpawnLater(Entity go, float delay, Action deSpawn)
     {
-        var stamp = _useStamps.GetValueOrDefault(go);
+        var stamp = UsesOf(go);
         this.TimeOut(delay, () =>
         {
             // a copy despawned or spawned again meanwhile is in another use now: leave it be
-            if (go.Exists() && _useStamps.GetValueOrDefault(go) == stamp)
+            if (go.Exists() && UsesOf(go) == stamp)
             {
                 deSpawn();
             }
         });
+    }
+
+    /// <summary>A template's copies in creation order, and how many at the front are known to be on.</summary>
+    private sealed class Pool
+    {
+        public readonly List<Entity> Copies = new();
+
+        // every copy before this one is on and exists, while the switch-off count still stands at SeenSwitchOffs
+        public int FirstFree;
+        public long SeenSwitchOffs = -1;
+
+        public void Know(int firstFree, long switchOffs)
+        {
+            FirstFree = firstFree;
+            SeenSwitchOffs = switchOffs;
+        }
+
+        /// <summary>The pool switched the copy at <paramref name="index"/> on or off itself.</summary>
+        public void Switched(int index, bool on)
+        {
+            if (!on)
+            {
+                FirstFree = Math.Min(FirstFree, index);
+            }
+            else if (FirstFree == index)
+            {
+                FirstFree = index + 1;
+            }
+        }
+
+        public void Forget() => SeenSwitchOffs = -1;
+    }
+
+    private readonly struct OwnSwitchScope(TeskPoolers pool, Entity copy, Entity? outer) : IDisposable
+    {
+        public void Dispose() => pool.EndOwnSwitch(copy, outer);
+    }
+
+    private sealed class CopyInfo(Entity key, Pool pool, int index)
+    {
+        public Entity Key { get; } = key;
+
+        public Pool Pool { get; } = pool;
+
+        public int Index { get; set; } = index;
+
+        // counts the copy's spawns and despawns, so a delayed despawn can tell whether the use it was meant for is over
+        public int Uses { get; set; }
     }
 }

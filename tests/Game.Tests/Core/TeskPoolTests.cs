@@ -299,6 +299,83 @@ public class TeskPoolTests : GameTest
         Assert.True(Logs.Contains(LogLevel.Warning, "'Arrow' was destroyed"));
     }
 
+    [Fact]
+    public void A_spawn_takes_the_first_free_copy_in_creation_order_however_copies_were_switched_meanwhile()
+    {
+        // the pool skips copies it knows to be on: this churn switches copies off behind its back,
+        // under switched-off parents, from inside its own despawns and spawns, and destroys them (twice)
+        _template.AddComponent<Meddler>();
+        var random = new Random(11);
+        var made = new List<Entity>();
+        var hidden = Entity.Create("Hidden");
+        hidden.SetActive(false);
+        Entity Any() => made[random.Next(made.Count)];
+        for (var step = 0; step < 1500; step++)
+        {
+            var op = made.Count < 8 ? 0 : random.Next(10);
+            var target = made.Count > 0 ? Any() : null;
+            var other = made.Count > 0 ? Any() : null;
+            switch (op)
+            {
+                case 0:
+                case 1:
+                case 2:
+                    var expected = made.FirstOrDefault(c => c.Exists() && !c.ActiveSelf);
+                    var spawned = Spawn(_forms[random.Next(_forms.Length)], random.Next(3) == 0 ? _parent : null);
+                    if (expected != null)
+                    {
+                        Assert.Same(expected, spawned);
+                    }
+                    else
+                    {
+                        Assert.DoesNotContain(spawned, made);
+                        made.Add(spawned);
+                    }
+
+                    break;
+                case 3:
+                    TeskPool.DeSpawn(target);
+                    break;
+                case 4:
+                    target!.SetActive(!target.ActiveSelf);
+                    break;
+                case 5:
+                    // switched off where it already was off in the hierarchy
+                    target!.SetParent(target.Parent == hidden ? _parent : hidden);
+                    target.SetActive(random.Next(2) == 0);
+                    break;
+                case 6:
+                    Entity.Destroy(target);
+                    Entity.Destroy(target);
+                    break;
+                case 7:
+                    // a despawn whose handlers switch another copy off, or bring the same one back
+                    Meddle(target, () => (random.Next(2) == 0 ? other! : target!).SetActive(random.Next(2) == 0), onDisabled: true);
+                    TeskPool.DeSpawn(target);
+                    break;
+                case 8:
+                    // a spawn whose handlers switch the copy itself off, or another one
+                    foreach (var copy in made.Where(c => c.Exists()))
+                    {
+                        Meddle(copy, () => (random.Next(2) == 0 ? copy : other!).SetActive(false), onDisabled: false);
+                    }
+
+                    goto case 0;
+                default:
+                    Frame();
+                    break;
+            }
+
+            foreach (var copy in made.Where(c => c.Exists()))
+            {
+                Meddle(copy, null, onDisabled: true);
+                Meddle(copy, null, onDisabled: false);
+            }
+        }
+
+        Assert.Equal(0, ErrorCount);
+    }
+
     private Entity Spawn(string form, Entity? parent) => form switch
     {
         "object" => TeskPool.Spawn(_template, parent, worldPositionStays: false)!,
@@ -307,8 +384,45 @@ public class TeskPoolTests : GameTest
         _ => TeskPool.Spawn(_probe, _target, Rotations.EulerZ(30), parent).Entity,
     };
 
+    private static readonly string[] _forms = { "object", "object at", "component", "component at" };
+
+    private static void Meddle(Entity? copy, Action? act, bool onDisabled)
+    {
+        var meddler = copy?.GetComponent<Meddler>();
+        if (meddler == null)
+        {
+            return;
+        }
+
+        if (onDisabled)
+        {
+            meddler.onDisabled = act;
+        }
+        else
+        {
+            meddler.onEnabled = act;
+        }
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    private sealed class Meddler : Component
+    {
+        public Action? onEnabled;
+        public Action? onDisabled;
+
+        protected override void OnEnabled() => Once(ref onEnabled);
+
+        protected override void OnDisabled() => Once(ref onDisabled);
+
+        private static void Once(ref Action? act)
+        {
+            var run = act;
+            act = null;
+            run?.Invoke();
+        }
+    }
 
     private sealed class Probe : Component
     {
