@@ -173,6 +173,10 @@ public static class FightFrames
     /// </summary>
     public static void WarmLevel(int level) => UntilCompiled(() => SimulateLevel(level));
 
+    /// <summary>Fights before the full board unmeasured until the compiler has optimised what it reaches, as <see cref="WarmLevel"/> does for a level.</summary>
+    public static void WarmBuildings(int units, int shots, int warmup, int frames) =>
+        UntilCompiled(() => MeasureWithBuildings(units, shots, warmup, frames));
+
     /// <summary>Fights the closing-in wave unmeasured until the compiler has optimised what it reaches, as <see cref="WarmLevel"/> does for a level.</summary>
     public static void WarmClosingIn(int units, int warmup, int frames, float gap) =>
         UntilCompiled(() => Measure(units, warmup, frames, false, gap, Wave.Second));
@@ -213,21 +217,23 @@ public static class FightFrames
     }
 
     // the runtime compiles the optimised form of a method in the background, after its first form
-    // has been called a while and new compiling has paused: a game's worth of methods takes it
-    // seconds. The work is repeated, with pauses, until a round and its pause compile (almost)
-    // nothing more; a short process measured otherwise runs slower code than a long session does
+    // has been called a while and new compiling has paused for a moment: 100 ms, ten times that
+    // on a machine with one processor, where a shorter pause let a one-core run measure mostly
+    // unoptimised code. A game's worth of methods takes seconds. The work is repeated, with pauses,
+    // until two rounds in a row compile next to nothing (what is left is the rounds' own setup);
+    // a short process measured otherwise runs slower code than a long session does
+    private static readonly int _compilePause = Environment.ProcessorCount == 1 ? 1250 : 250;
+
     private static void UntilCompiled(Action work)
     {
-        var until = Stopwatch.GetTimestamp() + Stopwatch.Frequency * 60;
-        while (Stopwatch.GetTimestamp() < until)
+        var until = Stopwatch.GetTimestamp() + Stopwatch.Frequency * 120;
+        var quiet = 0;
+        while (quiet < 2 && Stopwatch.GetTimestamp() < until)
         {
             var before = JitInfo.GetCompiledMethodCount();
             work();
-            Thread.Sleep(250);
-            if (JitInfo.GetCompiledMethodCount() - before <= before / 200)
-            {
-                return;
-            }
+            Thread.Sleep(_compilePause);
+            quiet = JitInfo.GetCompiledMethodCount() - before <= before / 1000 ? quiet + 1 : 0;
         }
     }
 

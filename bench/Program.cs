@@ -241,6 +241,7 @@ public static class Program
 
     private static void RunBuildings(int frames, int warmup)
     {
+        FightFrames.WarmBuildings(1000, 300, 600, 60);
         foreach (var shots in new[] { 300, 100, 0 })
         {
             var (fight, buildings, inFlight, stones, acts, allocating) = FightFrames.MeasureWithBuildings(1000, shots, warmup, frames);
