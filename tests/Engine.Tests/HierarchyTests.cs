@@ -42,6 +42,75 @@ public class HierarchyTests : EngineTest
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Cached_world_placements_follow_every_move_read_in_any_order(int seed)
+    {
+        // a small tree whose entities are moved, read and re-parented at random; every read must
+        // equal the placement composed afresh from the local values, to the last bit
+        var random = new Random(seed);
+        var all = new List<Entity>();
+        for (var i = 0; i < 10; i++)
+        {
+            var parent = i < 2 ? null : all[random.Next(i)];
+            all.Add(Entity.Create($"e{i}", parent));
+        }
+
+        for (var step = 0; step < 2000; step++)
+        {
+            var entity = all[random.Next(all.Count)];
+            switch (random.Next(6))
+            {
+                case 0:
+                    entity.LocalPosition = new Vector3(random.Next(-9, 10), random.Next(-9, 10), random.Next(-2, 3)) * 0.5f;
+                    break;
+                case 1:
+                    entity.LocalRotation = Rotations.EulerZ(random.Next(0, 12) * 30f);
+                    break;
+                case 2:
+                    entity.LocalScale = new Vector3(random.Next(1, 4), random.Next(-3, 4) | 1, 1f) * 0.5f;
+                    break;
+                case 3:
+                    // a world write goes through the parent's cached placement
+                    entity.Position = new Vector3(random.Next(-9, 10), random.Next(-9, 10), 0f);
+                    break;
+                case 4:
+                    var to = all[random.Next(all.Count)];
+                    if (!to.IsChildOf(entity))
+                    {
+                        entity.SetParent(random.Next(4) == 0 ? null : to, random.Next(2) == 0);
+                    }
+
+                    break;
+                default:
+                    var (position, rotation, scale) = Composed(entity);
+                    Assert.Equal(position, entity.Position);
+                    Assert.Equal(rotation, entity.Rotation);
+                    Assert.Equal(scale, entity.LossyScale);
+                    break;
+            }
+        }
+
+        foreach (var entity in all)
+        {
+            Assert.Equal(Composed(entity).Position, entity.Position);
+        }
+    }
+
+    // the world placement worked out from the root down, as a fresh entity would
+    private static (Vector3 Position, Quaternion Rotation, Vector3 Scale) Composed(Entity entity)
+    {
+        if (entity.Parent == null)
+        {
+            return (entity.LocalPosition, entity.LocalRotation, entity.LocalScale);
+        }
+
+        var (position, rotation, scale) = Composed(entity.Parent);
+        return (position + Vector3.Transform(entity.LocalPosition * scale, rotation), rotation * entity.LocalRotation, scale * entity.LocalScale);
+    }
+
+    [Theory]
     [InlineData(true, 3f, 4f)]
     [InlineData(false, 1f, 2f)]
     public void Set_parent_keeps_world_or_local_placement(bool keepWorld, float worldX, float worldY)

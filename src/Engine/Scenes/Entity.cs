@@ -25,6 +25,9 @@ public sealed class Entity
     private Quaternion _worldRotation = Quaternion.Identity;
     private Vector3 _worldScale = Vector3.One;
     private bool _worldDirty = true;
+
+    // set when a child's world placement is worked out, so a move walks the children only when one may be up to date
+    private bool _childClean;
     private int _layer;
 
     internal Entity(Runtime runtime, string name, Scene? scene)
@@ -583,6 +586,13 @@ public sealed class Entity
         }
 
         _worldDirty = true;
+        if (!_childClean)
+        {
+            // nobody read a child since the last move: every one is dirty already
+            return;
+        }
+
+        _childClean = false;
         foreach (var child in ChildList)
         {
             child.MarkWorldDirty();
@@ -608,6 +618,7 @@ public sealed class Entity
             _worldRotation = _parent._worldRotation * _localRotation;
             _worldScale = _parent._worldScale * _localScale;
             _worldPosition = _parent._worldPosition + Vector3.Transform(_localPosition * _parent._worldScale, _parent._worldRotation);
+            _parent._childClean = true;
         }
 
         _worldDirty = false;

@@ -66,6 +66,9 @@ public abstract class BaseCharacter : Component, ITargetAble
     private BaseBuilding? _destinationOf;
     private Vector3 _destinationFrom;
     private ITargetAble? _target;
+
+    // the target again when it is a unit, so the checks every frame need no type test
+    private BaseCharacter? _targetUnit;
     private int _targetLife;
     private int _life;
     private Action? _onAppeared;
@@ -73,6 +76,12 @@ public abstract class BaseCharacter : Component, ITargetAble
     private readonly Action<MotionEntry> _onHitDone;
 
     protected BaseCharacter() => _onHitDone = OnHitDone;
+
+    /// <summary>In what order the team's target grid filed the unit at its last build; only a hint, checked against the grid.</summary>
+    internal int TargetGridSlot = -1;
+
+    /// <summary>The unit last aimed at, as held, whatever its life now: a first guess for the next search.</summary>
+    internal BaseCharacter? LastTargetUnit => _targetUnit;
 
     public BaseCharacterStats CharacterStats => _characterStats ??= new BaseCharacterStats();
 
@@ -106,11 +115,22 @@ public abstract class BaseCharacter : Component, ITargetAble
     /// </summary>
     public ITargetAble? Target
     {
-        get => BattleUtils.SameLife(_target, _targetLife) ? _target : null;
+        get
+        {
+            var unit = _targetUnit;
+            if (unit != null)
+            {
+                return unit._life == _targetLife && !unit.IsDestroyed ? unit : null;
+            }
+
+            return BattleUtils.SameLife(_target, _targetLife) ? _target : null;
+        }
+
         set
         {
             _target = value;
-            _targetLife = BattleUtils.LifeOf(value);
+            _targetUnit = value as BaseCharacter;
+            _targetLife = _targetUnit?._life ?? 0;
         }
     }
 
@@ -175,7 +195,7 @@ public abstract class BaseCharacter : Component, ITargetAble
     {
         var target = BattleUtils.FindTarget(this, out var buildingPoint);
         Target = target;
-        if (target is BaseBuilding building)
+        if (_targetUnit == null && target is BaseBuilding building)
         {
             // the search measured to the very point the destination is
             SetBuildingDestination(building, buildingPoint);
@@ -202,6 +222,14 @@ public abstract class BaseCharacter : Component, ITargetAble
         if (target == null)
         {
             _destination = Vector2.Zero;
+            _destinationOf = null;
+            return;
+        }
+
+        if (_targetUnit is { } unit && target == unit)
+        {
+            var at = unit.Entity.Position;
+            _destination = new Vector2(at.X, at.Y);
             _destinationOf = null;
             return;
         }
@@ -274,7 +302,8 @@ public abstract class BaseCharacter : Component, ITargetAble
             return;
         }
 
-        var x = Entity.Position.X < target.MyTransform.Position.X ? -BaseScale : BaseScale;
+        var to = _targetUnit is { } unit && target == unit ? unit.Entity : target.MyTransform;
+        var x = Entity.Position.X < to.Position.X ? -BaseScale : BaseScale;
         var scale = new Vector3(x, BaseScale, BaseScale);
         if (Entity.LocalScale != scale)
         {
@@ -344,6 +373,7 @@ public abstract class BaseCharacter : Component, ITargetAble
     {
         _life++;
         _target = null;
+        _targetUnit = null;
         _destinationOf = null;
         _tween?.Kill();
         _tween = null;

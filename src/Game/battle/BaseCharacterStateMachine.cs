@@ -25,6 +25,10 @@ public sealed class BaseCharacterStateMachine : Component, IStateMachine<BaseSta
     private Action<BaseState>? _onCompleteState;
     private bool _isUpdateTick;
 
+    // the state last asked whether it moves each frame, and its answer, so a state that does not is not visited every frame
+    private BaseState? _frameState;
+    private bool _frameStateMoves;
+
     public BaseState? CurrentState { get; set; }
 
     public BaseState? PreviousState { get; set; }
@@ -208,9 +212,21 @@ public sealed class BaseCharacterStateMachine : Component, IStateMachine<BaseSta
 
     public void TickMovement()
     {
-        if (_isUpdateTick)
+        var state = CurrentState;
+        if (!_isUpdateTick || state == null)
         {
-            CurrentState?.TickMovement();
+            return;
+        }
+
+        if (state != _frameState)
+        {
+            _frameState = state;
+            _frameStateMoves = state.HasFrameMovement;
+        }
+
+        if (_frameStateMoves)
+        {
+            state.TickMovement();
         }
     }
 

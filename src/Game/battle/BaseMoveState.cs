@@ -21,7 +21,8 @@ public class BaseMoveState : BaseState
                 return false;
             }
 
-            return !owner.IsHasTarget || !owner.IsEnoughRangeToAttack();
+            // without a target the unit is never in reach
+            return !owner.IsEnoughRangeToAttack();
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Stonecrest.Engine.Animation;
 using Stonecrest.Engine.Scenes;
 
@@ -20,6 +21,9 @@ public abstract class BaseState : Component, IState
 
     /// <summary>States that may take over from this one through a checked change.</summary>
     public List<StateID> canEnterToStates = new();
+
+    // per state type: whether it has its own TickMovement; the base one does nothing
+    private static readonly ConcurrentDictionary<Type, bool> _movesEachFrame = new();
 
     private BaseCharacter? _myCharacter;
 
@@ -46,6 +50,9 @@ public abstract class BaseState : Component, IState
     }
 
     public abstract bool CanEnterState { get; }
+
+    /// <summary>The state does something in <see cref="TickMovement"/>: its type overrides it.</summary>
+    public bool HasFrameMovement => _movesEachFrame.GetOrAdd(GetType(), static type => type.GetMethod(nameof(TickMovement), Type.EmptyTypes)!.DeclaringType != typeof(BaseState));
 
     public virtual bool CanExitState => IsCanExitState;
 

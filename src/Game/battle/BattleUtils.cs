@@ -78,7 +78,7 @@ public static class BattleUtils
         var p = unit.Entity.Position;
         var enemy = unit.Team == TeamId.Enemy;
         var units = enemy ? BattleController.PlayerUnits : BattleController.EnemyUnits;
-        ITargetAble? best = NearestUnit(units, p.X, p.Y, enemy ? TeamId.Player : TeamId.Enemy, out var bestDistance);
+        ITargetAble? best = NearestUnit(units, p.X, p.Y, enemy ? TeamId.Player : TeamId.Enemy, unit.LastTargetUnit, out var bestDistance);
         if (!enemy)
         {
             return best;
@@ -235,7 +235,7 @@ public static class BattleUtils
         }
     }
 
-    private static BaseCharacter? NearestUnit(ListView<BaseCharacter> units, float px, float py, TeamId team, out float distanceSq)
+    private static BaseCharacter? NearestUnit(ListView<BaseCharacter> units, float px, float py, TeamId team, BaseCharacter? likely, out float distanceSq)
     {
         if (units.Count < GRID_MIN_CANDIDATES)
         {
@@ -252,7 +252,7 @@ public static class BattleUtils
             builtAt = stamp;
         }
 
-        return grid.Nearest(px, py, out _, out distanceSq);
+        return grid.Nearest(px, py, likely, out _, out distanceSq);
     }
 
     private static float Exit(float extent, float direction) => direction == 0f ? float.MaxValue : extent / MathF.Abs(direction);
@@ -280,7 +280,7 @@ public static class BattleUtils
 
             for (var i = 0; i < buildings.Count; i++)
             {
-                var entry = (Boxes.LowerBound(buildings[i], px, py), i);
+                var entry = (Boxes.LowerBound(i, buildings[i], px, py), i);
                 // insertion by bound, then by index, so equal bounds keep the list order
                 var j = i - 1;
                 while (j >= 0 && _order[j].Bound > entry.Item1)

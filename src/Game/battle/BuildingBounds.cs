@@ -19,6 +19,9 @@ public sealed class BuildingBounds
     private readonly Dictionary<BaseBuilding, Boxes> _boxes = new();
     private (float Bound, int Index)[] _order = Array.Empty<(float, int)>();
 
+    // each list place's building with its boxes, so a search over the list needs no lookup by building
+    private (BaseBuilding? Building, Boxes? Boxes)[] _slots = Array.Empty<(BaseBuilding?, Boxes?)>();
+
     /// <summary>
     /// A squared distance from the point that no point of the building's colliders is nearer than;
     /// 0 when it cannot tell (a collider it cannot measure, or none to query).
@@ -26,6 +29,24 @@ public sealed class BuildingBounds
     public float LowerBound(BaseBuilding building, float px, float py)
     {
         var boxes = BoxesOf(building);
+        return boxes.Known ? Gap(boxes.Min, boxes.Max, px, py) : 0f;
+    }
+
+    /// <summary>As <see cref="LowerBound(BaseBuilding, float, float)"/>, for the building at place <paramref name="slot"/> of the list searched.</summary>
+    public float LowerBound(int slot, BaseBuilding building, float px, float py)
+    {
+        if (_slots.Length <= slot)
+        {
+            Array.Resize(ref _slots, Math.Max(slot + 1, _slots.Length * 2));
+        }
+
+        ref var entry = ref _slots[slot];
+        if (entry.Building != building || entry.Boxes == null)
+        {
+            entry = (building, BoxesOf(building));
+        }
+
+        var boxes = Measured(building, entry.Boxes);
         return boxes.Known ? Gap(boxes.Min, boxes.Max, px, py) : 0f;
     }
 
@@ -96,13 +117,19 @@ public sealed class BuildingBounds
 
     private Boxes BoxesOf(BaseBuilding building)
     {
-        var frame = Timing.FrameCount;
         if (!_boxes.TryGetValue(building, out var boxes))
         {
             boxes = new Boxes();
             _boxes[building] = boxes;
         }
 
+        return Measured(building, boxes);
+    }
+
+    // measured once a frame
+    private static Boxes Measured(BaseBuilding building, Boxes boxes)
+    {
+        var frame = Timing.FrameCount;
         if (boxes.Frame != frame)
         {
             boxes.Measure(building.ParentShape?.Collider2D, frame);

@@ -74,16 +74,18 @@ public sealed class FsmUpdateManagerJob : Component
 
         var ids = _characterIds!;
         var flags = _shouldUpdate!;
-        for (var i = 0; i < n; i++)
+        // only the window's units are ticked, so only theirs are noted; the job sets every flag
+        var start = _currentIndex;
+        var end = Math.Min(n, start + count);
+        for (var i = start; i < end; i++)
         {
             ids[i] = characters[i].Entity.InstanceId;
-            flags[i] = false;
         }
 
-        ParallelJobs.Run(new FsmMarkJob { CharacterIds = ids, ShouldUpdate = flags, StartIndex = _currentIndex, UpdateCount = count }, n, MARK_BATCH, MARK_INLINE_BELOW);
+        ParallelJobs.Run(new FsmMarkJob { CharacterIds = ids, ShouldUpdate = flags, StartIndex = start, UpdateCount = count }, n, MARK_BATCH, MARK_INLINE_BELOW);
 
         var ticked = 0;
-        for (var i = 0; i < n && ticked < count; i++)
+        for (var i = start; i < n && ticked < count; i++)
         {
             // a tick may end the wave, which frees the arrays: nothing left to walk
             if (!flags.IsCreated)

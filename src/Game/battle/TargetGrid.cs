@@ -26,7 +26,16 @@ public sealed class TargetGrid
     // a unit's position, list index and cell side by side, so a search reads one run of memory
     private Filed[] _units = Array.Empty<Filed>();
     private Filed[] _sorted = Array.Empty<Filed>();
+
+    // a unit's place among the sorted, by the order it was filed in (which the unit keeps)
+    private int[] _sortedAt = Array.Empty<int>();
     private int[] _cellStart = Array.Empty<int>();
+
+    // each column's and row's edges, worked out once a build instead of at every cell a search looks at
+    private readonly float[] _columnLow = new float[MAX_CELLS_PER_AXIS];
+    private readonly float[] _columnHigh = new float[MAX_CELLS_PER_AXIS];
+    private readonly float[] _rowLow = new float[MAX_CELLS_PER_AXIS];
+    private readonly float[] _rowHigh = new float[MAX_CELLS_PER_AXIS];
     private int _count;
     private int _width;
     private int _height;
@@ -65,6 +74,7 @@ public sealed class TargetGrid
             filed.X = p.X;
             filed.Y = p.Y;
             filed.ListIndex = i;
+            unit.TargetGridSlot = _count;
             _count++;
             minX = MathF.Min(minX, p.X);
             minY = MathF.Min(minY, p.Y);
@@ -93,6 +103,8 @@ public sealed class TargetGrid
         _slackY = (MathF.Abs(minY) + spanY + cell) * BOUND_SLACK;
         _width = Math.Min(MAX_CELLS_PER_AXIS, (int)(spanX * _invCell) + 1);
         _height = Math.Min(MAX_CELLS_PER_AXIS, (int)(spanY * _invCell) + 1);
+        Edges(_columnLow, _columnHigh, _originX, _lastX, _width);
+        Edges(_rowLow, _rowHigh, _originY, _lastY, _height);
         FileByCell();
     }
 
@@ -100,7 +112,14 @@ public sealed class TargetGrid
     /// The nearest filed unit to (<paramref name="px"/>, <paramref name="py"/>) and its list index;
     /// none (index -1) when nothing is filed.
     /// </summary>
-    public BaseCharacter? Nearest(float px, float py, out int listIndex, out float distanceSq)
+    public BaseCharacter? Nearest(float px, float py, out int listIndex, out float distanceSq) => Nearest(px, py, null, out listIndex, out distanceSq);
+
+    /// <summary>
+    /// As <see cref="Nearest(float, float, out int, out float)"/>, starting from <paramref name="likely"/>
+    /// when it is filed: a good first guess (the last target) lets the search pass over more cells; the
+    /// answer is the same whatever the guess.
+    /// </summary>
+    public BaseCharacter? Nearest(float px, float py, BaseCharacter? likely, out int listIndex, out float distanceSq)
     {
         listIndex = -1;
         distanceSq = float.PositiveInfinity;
@@ -111,6 +130,14 @@ public sealed class TargetGrid
 
         // the row nearest the point first, then outwards each way until a row lies farther than the best so far
         BaseCharacter? best = null;
+        if (likely != null && (uint)likely.TargetGridSlot < (uint)_count && _sorted[_sortedAt[likely.TargetGridSlot]].Unit == likely)
+        {
+            ref readonly var filed = ref _sorted[_sortedAt[likely.TargetGridSlot]];
+            best = likely;
+            listIndex = filed.ListIndex;
+            distanceSq = BattleUtils.DistanceSq(px, py, filed.X, filed.Y);
+        }
+
         var slackX = _slackX + MathF.Abs(px) * BOUND_SLACK;
         var slackY = _slackY + MathF.Abs(py) * BOUND_SLACK;
         var cx = CellIndex(px, _originX, _width);
@@ -135,20 +162,28 @@ public sealed class TargetGrid
     }
 
     // how far the point lies outside a band of cells along one axis, a little short, so rounding never
-    // puts a unit nearer than its band says; the last band reaches to the farthest unit, however filed
-    private float Gap(float p, float origin, float last, int index, int cells, float slack)
+    // puts a unit nearer than its band says
+    private static float Gap(float p, float low, float high, float slack)
     {
-        var low = origin + index * _cell;
-        var high = index == cells - 1 ? MathF.Max(last, origin + cells * _cell) : origin + (index + 1) * _cell;
         var gap = p < low ? low - p : p > high ? p - high : 0f;
         return MathF.Max(0f, gap - slack);
+    }
+
+    // the bands' edges along one axis; the last band reaches to the farthest unit, however filed
+    private void Edges(float[] low, float[] high, float origin, float last, int cells)
+    {
+        for (var index = 0; index < cells; index++)
+        {
+            low[index] = origin + index * _cell;
+            high[index] = index == cells - 1 ? MathF.Max(last, origin + cells * _cell) : origin + (index + 1) * _cell;
+        }
     }
 
     // a row's cells from the point's column outwards each way while they can hold a unit as near as the
     // best (a tie may still come earlier in the list); false when the whole row lies farther
     private bool VisitRow(int y, int cx, float px, float py, float slackX, float slackY, ref BaseCharacter? best, ref int bestIndex, ref float bestDistance)
     {
-        var gy = Gap(py, _originY, _lastY, y, _height, slackY);
+        var gy = Gap(py, _rowLow[y], _rowHigh[y], slackY);
         var gapY = gy * gy;
         if (gapY > bestDistance)
         {
@@ -159,7 +194,7 @@ public sealed class TargetGrid
         Visit(_cellStart[row + cx], _cellStart[row + cx + 1], px, py, ref best, ref bestIndex, ref bestDistance);
         for (var x = cx + 1; x < _width; x++)
         {
-            var gx = Gap(px, _originX, _lastX, x, _width, slackX);
+            var gx = Gap(px, _columnLow[x], _columnHigh[x], slackX);
             if (gx * gx + gapY > bestDistance)
             {
                 break;
@@ -170,7 +205,7 @@ public sealed class TargetGrid
 
         for (var x = cx - 1; x >= 0; x--)
         {
-            var gx = Gap(px, _originX, _lastX, x, _width, slackX);
+            var gx = Gap(px, _columnLow[x], _columnHigh[x], slackX);
             if (gx * gx + gapY > bestDistance)
             {
                 break;
@@ -226,7 +261,9 @@ public sealed class TargetGrid
 
         for (var i = 0; i < units.Length; i++)
         {
-            _sorted[_cellStart[units[i].Cell]++] = units[i];
+            var slot = _cellStart[units[i].Cell]++;
+            _sorted[slot] = units[i];
+            _sortedAt[i] = slot;
         }
 
         // the fill moved every start one cell on: shift back
@@ -249,6 +286,7 @@ public sealed class TargetGrid
         var size = Math.Max(capacity, _units.Length * 2);
         _units = new Filed[size];
         _sorted = new Filed[size];
+        _sortedAt = new int[size];
     }
 
     private struct Filed

@@ -20,6 +20,16 @@ public class StateMachineTests : BattleSceneTest
         public override void OnDefaultState() => calls.Add("default");
     }
 
+    /// <summary>A state with its own frame movement, counting the frames it moved in.</summary>
+    private sealed class FrameCountingState : BaseState
+    {
+        public int frames;
+
+        public override bool CanEnterState => false;
+
+        public override void TickMovement() => frames++;
+    }
+
     public StateMachineTests()
     {
         StartScene();
@@ -167,6 +177,37 @@ public class StateMachineTests : BattleSceneTest
         Assert.Equal("Idle", enemy.skeletonAnimation!.State.GetCurrent(0)!.Name);
         Frames(30);
         Assert.True(enemy.Entity.Position.Y < before - 0.3f);
+    }
+
+    [Fact]
+    public void Only_a_current_state_with_its_own_frame_movement_moves_each_frame_however_it_became_current()
+    {
+        Assert.True(new BaseMoveState().HasFrameMovement);
+        Assert.True(new SummonerBossMoveState().HasFrameMovement);
+        Assert.False(new BaseIdleState().HasFrameMovement);
+        Assert.False(new BaseNormalAttackState().HasFrameMovement);
+        Assert.False(new RecordingState().HasFrameMovement);
+
+        var unit = Spawn(SWORDSMAN, 0f, 0f);
+        var fsm = unit.Fsm!;
+        Frames(APPEAR_FRAMES);
+        // nothing but the changes below picks the state
+        Scheduler.unitsPerFrame = 0;
+        var counting = unit.Entity.AddComponent<FrameCountingState>();
+        counting.OnCreate(unit, unit.skeletonAnimation, fsm.OnCompleteState);
+
+        fsm.ForceSetState(counting);
+        Frames(3);
+        fsm.ForceSetState(StateID.Idle);
+        Frames(2);
+        Assert.Equal(3, counting.frames);
+
+        // set straight on the machine, past every change
+        fsm.CurrentState = counting;
+        Frames(2);
+        fsm.CurrentState = Add(unit);
+        Frames(2);
+        Assert.Equal(5, counting.frames);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Games.Scripts.Battle;
+using Games.Scripts.Board;
 using Stonecrest.Engine.Collections;
 using Stonecrest.Engine.Randomness;
 using Xunit;
@@ -153,12 +154,21 @@ public class TargetingTests : BattleSceneTest
             var fresh = Spawn(layout % 2 == 0 ? SWORDSMAN : GOBLIN, Lattice(-4f, 4f), Lattice(-3f, 14f));
             foreach (var unit in players.Concat(enemies))
             {
+                // the search starts from the target of the layout before, which may have died, moved or come back
                 Assert.Same(Reference(unit), BattleUtils.FindTarget(unit));
+                unit.UpdateTargetIfNeeded();
             }
 
             AssertGridsAnswerAsTheScan(40, _ => (Lattice(-6f, 6f), Lattice(-8f, 20f)));
 
             BattleController.RemoveCharacter(fresh);
+            // a unit of each side falls; the next layout's fresh unit may be one of them out of the pool
+            foreach (var side in new[] { players, enemies })
+            {
+                var fallen = side[Rand.Range(0, side.Count)];
+                Kill(fallen);
+                side.Remove(fallen);
+            }
         }
     }
 
@@ -198,11 +208,7 @@ public class TargetingTests : BattleSceneTest
     [InlineData(6)]
     public void A_buildings_nearest_point_is_the_one_every_collider_asked_in_order_would_give(int seed)
     {
-        Rand.InitState(seed);
-        var pieces = Offer((7, 0), (3, 0), (5, 0));
-        Place(pieces[0], 1, 4);
-        Place(pieces[1], 5, 5);
-        Place(pieces[2], 4, 2);
+        var pieces = ThreePieces(seed);
         foreach (var building in BattleController.PlayerBuildIng)
         {
             var colliders = building.ParentShape!.Collider2D;
@@ -227,6 +233,78 @@ public class TargetingTests : BattleSceneTest
         }
     }
 
+    [Theory]
+    [InlineData(11)]
+    [InlineData(12)]
+    public void Enemies_find_the_nearest_building_as_buildings_leave_return_and_fall_within_a_frame(int seed)
+    {
+        var pieces = ThreePieces(seed);
+        foreach (var piece in pieces)
+        {
+            // placed mid-fight: listed by hand, as a build phase would have
+            BattleController.AddPlayerBuilding(piece.CurrentBuilding!);
+        }
+
+        var goblins = new List<BaseCharacter>();
+        for (var i = 0; i < 12; i++)
+        {
+            goblins.Add(Spawn(GOBLIN, Lattice(-6f, 6f), Lattice(-4f, 10f)));
+        }
+
+        Frames(APPEAR_FRAMES);
+        var buildings = BattleController.PlayerBuildIng.ToList();
+        Assert.True(buildings.Count >= 4, $"{buildings.Count} buildings");
+        void AllAimAsTheRule()
+        {
+            foreach (var goblin in goblins)
+            {
+                Assert.Same(Reference(goblin), BattleUtils.FindTarget(goblin));
+            }
+        }
+
+        // each change in the same frame as the searches before it: the list shifts under the places searched
+        AllAimAsTheRule();
+        BattleController.RemovePlayerBuilding(buildings[0]);
+        AllAimAsTheRule();
+        BattleController.AddPlayerBuilding(buildings[0]);
+        BattleController.RemovePlayerBuilding(buildings[2]);
+        AllAimAsTheRule();
+        Kill(buildings[1]);
+        AllAimAsTheRule();
+        BattleController.AddPlayerBuilding(buildings[2]);
+        Frames(1);
+        AllAimAsTheRule();
+    }
+
+    [Fact]
+    public void A_first_guess_that_fell_or_came_back_out_of_the_pool_is_never_the_answer()
+    {
+        Rand.InitState(13);
+        for (var i = 0; i < 40; i++)
+        {
+            Spawn(SWORDSMAN, Lattice(-4f, 4f), Lattice(0f, 4f));
+        }
+
+        // alone in the far corner: filed last, so its old place outlives it in the grid
+        var corner = Spawn(SWORDSMAN, 20f, 20f);
+        Frames(APPEAR_FRAMES);
+        var grid = new TargetGrid();
+        grid.Build(BattleController.PlayerUnits);
+        Assert.Same(corner, grid.Nearest(20f, 20f, null, out _, out _));
+
+        Kill(corner);
+        grid.Build(BattleController.PlayerUnits);
+        var expected = BattleUtils.ScanNearest(BattleController.PlayerUnits, 20f, 20f, out _);
+        Assert.NotSame(corner, expected);
+        Assert.Same(expected, grid.Nearest(20f, 20f, corner, out _, out _));
+
+        // the same unit out of the pool at the corner again, still appearing
+        var back = Spawn(SWORDSMAN, 20f, 20f);
+        grid.Build(BattleController.PlayerUnits);
+        Assert.Same(expected, grid.Nearest(20f, 20f, back, out _, out _));
+        Assert.Same(expected, grid.Nearest(20f, 20f, corner, out _, out _));
+    }
+
     [Fact]
     public void An_empty_team_or_one_still_appearing_gives_the_grid_nothing_to_find()
     {
@@ -240,6 +318,17 @@ public class TargetingTests : BattleSceneTest
         Assert.Equal(0, grid.Count);
         Assert.Null(grid.Nearest(1f, 1f, out _, out _));
         Assert.False(fresh.IsCanBattle);
+    }
+
+    // three pieces of different shapes on the board, the random state seeded
+    private List<BaseShapeItem> ThreePieces(int seed)
+    {
+        Rand.InitState(seed);
+        var pieces = Offer((7, 0), (3, 0), (5, 0));
+        Place(pieces[0], 1, 4);
+        Place(pieces[1], 5, 5);
+        Place(pieces[2], 4, 2);
+        return pieces;
     }
 
     private (List<BaseCharacter> Players, List<BaseCharacter> Enemies) Armies(int perTeam)
@@ -259,6 +348,7 @@ public class TargetingTests : BattleSceneTest
     // each team's grid against walking its list, at the points given: the unit, the distance and the list index
     private static void AssertGridsAnswerAsTheScan(int queries, Func<int, (float X, float Y)> point)
     {
+        var everyone = BattleController.Characters.ToList();
         foreach (var team in new[] { BattleController.PlayerUnits, BattleController.EnemyUnits })
         {
             var grid = new TargetGrid();
@@ -271,6 +361,12 @@ public class TargetingTests : BattleSceneTest
                 Assert.Same(expected, found);
                 Assert.Equal(expectedDistance, distance);
                 Assert.Equal(expected == null ? -1 : team.IndexOf(expected), index);
+
+                // any first guess, filed or not, of either team, gives the same answer
+                var likely = everyone[q % everyone.Count];
+                Assert.Same(expected, grid.Nearest(x, y, likely, out var guessedIndex, out var guessedDistance));
+                Assert.Equal(distance, guessedDistance);
+                Assert.Equal(index, guessedIndex);
             }
         }
     }
