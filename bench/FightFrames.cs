@@ -6,6 +6,7 @@ using Games.Scripts.Board;
 using Games.Scripts.Core;
 using Games.Scripts.Data;
 using Games.Scripts.Data.Model;
+using Games.Scripts.Services;
 using Stonecrest.Content;
 using Stonecrest.Content.Scenes;
 using Stonecrest.Engine.Assets;
@@ -306,11 +307,32 @@ public static class FightFrames
             TeskPool.DeSpawn(unit.Entity);
         }
 
+        WarmSounds();
         runtime.RunFrames(WAVE_BREAK_FRAMES, FRAME_SECONDS);
         StartWave(units, gap);
         if (freshUnits && !BattleController.Characters.ToList().All(new HashSet<BaseCharacter>(fresh).Contains))
         {
             throw new InvalidOperationException("the measured wave took units that had fought before");
+        }
+    }
+
+    // every clip of the sound table loaded, as a level's earlier waves load what they play: in the warming wave the
+    // shots' hit sounds take every source before the melee, so the punch would load its clips while measured.
+    // Each pick draws from the game's random numbers, so the measured wave's layout differs from a run without
+    private static void WarmSounds()
+    {
+        var source = Entity.Create("sound warm-up").AddComponent<AudioSource>();
+        foreach (var row in AudioManager.Instance.audioInfos)
+        {
+            for (var i = 0; i < 100 && row.LoadCount < row.clipReferences.Count; i++)
+            {
+                row.PlayClip(source);
+            }
+
+            if (row.LoadCount < row.clipReferences.Count)
+            {
+                throw new InvalidOperationException($"the sound warm-up loaded {row.LoadCount} of {row.clipReferences.Count} clips of '{row.name}'");
+            }
         }
     }
 

@@ -33,8 +33,10 @@ public sealed class RigTimeline
     private const int KEPT_FREE = 1;
 
     private readonly RigAnimator _owner;
-    // track 0, most rigs' only one, held here so the frame's walk skips a list and its array; 1 and up after it
+    // track 0, most rigs' only one, held here so the frame's walk skips a list and its array; track 1 too,
+    // where units play their hit reaction, so a rig's first reaction grows no list; 2 and up after them
     private MotionEntry? _first;
+    private MotionEntry? _second;
     private readonly List<MotionEntry?> _more = new();
     private int _trackCount;
     private bool _anyRetired;
@@ -66,7 +68,12 @@ public sealed class RigTimeline
     /// <summary>The entry playing on a track, or none.</summary>
     public MotionEntry? GetCurrent(int track) => track >= 0 && track < _trackCount ? Track(track) : null;
 
-    private MotionEntry? Track(int track) => track == 0 ? _first : _more[track - 1];
+    private MotionEntry? Track(int track) => track switch
+    {
+        0 => _first,
+        1 => _second,
+        _ => _more[track - 2],
+    };
 
     private void SetTrack(int track, MotionEntry? entry)
     {
@@ -74,9 +81,13 @@ public sealed class RigTimeline
         {
             _first = entry;
         }
+        else if (track == 1)
+        {
+            _second = entry;
+        }
         else
         {
-            _more[track - 1] = entry;
+            _more[track - 2] = entry;
         }
     }
 
@@ -167,6 +178,11 @@ public sealed class RigTimeline
             return false;
         }
 
+        if (_second != null)
+        {
+            return false;
+        }
+
         foreach (var entry in _more)
         {
             if (entry != null)
@@ -183,12 +199,17 @@ public sealed class RigTimeline
     {
         get
         {
-            for (var i = _trackCount - 2; i >= 0; i--)
+            for (var i = _trackCount - 3; i >= 0; i--)
             {
                 if (_more[i] is { IsWaiting: false } entry)
                 {
                     return entry;
                 }
+            }
+
+            if (_second is { IsWaiting: false } second)
+            {
+                return second;
             }
 
             return _first is { IsWaiting: false } ? _first : null;
@@ -327,7 +348,7 @@ public sealed class RigTimeline
     {
         for (; _trackCount <= track; _trackCount++)
         {
-            if (_trackCount > 0)
+            if (_trackCount > 1)
             {
                 _more.Add(null);
             }

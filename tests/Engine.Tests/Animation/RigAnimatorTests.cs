@@ -499,6 +499,45 @@ public class RigAnimatorTests : EngineTest
         Assert.Null(rig.State.GetCurrent(5));
     }
 
+    // track 0 and 1 live in fields, 2 and up in a list: each keeps its own entry and the pose comes from the highest
+    [Theory]
+    [InlineData(new[] { 0 }, new int[0], 0)]
+    [InlineData(new[] { 0, 1 }, new int[0], 1)]
+    [InlineData(new[] { 0, 1, 2, 3 }, new int[0], 3)]
+    [InlineData(new[] { 0, 1, 2, 3 }, new[] { 3 }, 2)]
+    [InlineData(new[] { 0, 1, 2, 3 }, new[] { 3, 2 }, 1)]
+    [InlineData(new[] { 0, 1, 2, 3 }, new[] { 1, 2, 3 }, 0)]
+    [InlineData(new[] { 0, 2 }, new int[0], 2)]
+    [InlineData(new[] { 1, 3 }, new[] { 3 }, 1)]
+    [InlineData(new[] { 2 }, new[] { 2 }, -1)]
+    public void Each_track_keeps_its_entry_and_the_highest_filled_one_poses(int[] played, int[] cleared, int posing)
+    {
+        var rig = Rig();
+        var motions = new[] { "Idle", "Walk", "Attack", "Thrust" };
+        var entries = new Dictionary<int, MotionEntry>();
+        foreach (var track in played)
+        {
+            entries[track] = rig.State.SetMotion(track, motions[track], loop: true)!;
+        }
+
+        foreach (var track in cleared)
+        {
+            rig.State.ClearTrack(track);
+        }
+
+        Frames(3, 0.1);
+
+        Assert.Equal(played.Max() + 1, rig.State.TrackCount);
+        for (var track = 0; track <= played.Max(); track++)
+        {
+            var expected = entries.TryGetValue(track, out var entry) && !cleared.Contains(track) ? entry : null;
+            Assert.Same(expected, rig.State.GetCurrent(track));
+            Assert.Equal(expected == null ? 0f : 0.3f, expected?.Time ?? 0f, EPS);
+        }
+
+        Assert.Same(posing < 0 ? null : entries[posing], rig.State.PoseEntry);
+    }
+
     [Fact]
     public void An_unknown_motion_or_skin_changes_nothing_and_says_so()
     {
