@@ -15,9 +15,6 @@ namespace Stonecrest.Engine.Animation;
 /// </summary>
 public sealed class AnimationSystem : EngineSystem
 {
-    private const float EPSILON = 1e-5f;
-    private const int MAX_HANDOVERS_PER_FRAME = 16;
-
     private RigLaneSlot[] _slots = new RigLaneSlot[16];
     private int _count;
     private int _holes;
@@ -186,7 +183,7 @@ public sealed class AnimationSystem : EngineSystem
         var passTime = slot.PassTime;
         if (scale != 0f)
         {
-            for (var i = 0; i < MAX_HANDOVERS_PER_FRAME && raw > 0f; i++)
+            for (var i = 0; i < RigTimeline.MAX_HANDOVERS_PER_FRAME && raw > 0f; i++)
             {
                 var amount = Math.Min(raw * scale, Math.Max(0f, slot.Limit - total));
                 var before = total;
@@ -197,7 +194,7 @@ public sealed class AnimationSystem : EngineSystem
                     {
                         total += amount;
                     }
-                    else if (amount > EPSILON || (amount > 0f && passTime > 0f))
+                    else if (amount > PassWalker.EPSILON || (amount > 0f && passTime > 0f))
                     {
                         if (slot.Ended)
                         {
@@ -205,13 +202,13 @@ public sealed class AnimationSystem : EngineSystem
                         }
                         else
                         {
-                            if (amount >= slot.Duration - passTime - EPSILON)
+                            if (amount >= slot.Duration - passTime - PassWalker.EPSILON)
                             {
                                 return false;
                             }
 
                             var to = passTime + amount;
-                            if (slot.NextMarker <= to + EPSILON)
+                            if (slot.NextMarker <= to + PassWalker.EPSILON)
                             {
                                 return false;
                             }
@@ -224,7 +221,7 @@ public sealed class AnimationSystem : EngineSystem
 
                 var used = total - before;
                 raw -= used / scale;
-                if (slot.HasNext && total >= slot.Limit - EPSILON)
+                if (slot.HasNext && total >= slot.Limit - RigTimeline.EPSILON)
                 {
                     return false;
                 }

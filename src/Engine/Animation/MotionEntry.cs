@@ -143,7 +143,7 @@ public sealed class MotionEntry : IPassListener
             return false;
         }
 
-        var ended = !_loop && _cursor.Passes > 0;
+        var ended = IsEnded;
         var times = Motion.SortedTimes;
         slot.Entry = this;
         slot.Total = _cursor.Total;

@@ -11,7 +11,7 @@ namespace Stonecrest.Engine.Animation;
 internal static class PassWalker
 {
     // frame times summed in floats fall a hair short of round durations
-    private const float EPSILON = 1e-5f;
+    internal const float EPSILON = 1e-5f;
     internal const float SHORTEST_PASS = 1e-4f;
 
     public static void Advance(ref PassCursor cursor, float duration, bool loop, ReadOnlySpan<float> markerTimes, float amount, IPassListener listener)

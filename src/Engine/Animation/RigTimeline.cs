@@ -28,8 +28,8 @@ namespace Stonecrest.Engine.Animation;
 /// </summary>
 public sealed class RigTimeline
 {
-    private const int MAX_HANDOVERS_PER_FRAME = 16;
-    private const float EPSILON = 1e-5f;
+    internal const int MAX_HANDOVERS_PER_FRAME = 16;
+    internal const float EPSILON = 1e-5f;
     private const int KEPT_FREE = 1;
 
     private readonly RigAnimator _owner;
