@@ -24,15 +24,9 @@ public sealed class BuildingBounds
 
     /// <summary>
     /// A squared distance from the point that no point of the building's colliders is nearer than;
-    /// 0 when it cannot tell (a collider it cannot measure, or none to query).
+    /// 0 when it cannot tell (a collider it cannot measure, or none to query). For the building at
+    /// place <paramref name="slot"/> of the list searched.
     /// </summary>
-    public float LowerBound(BaseBuilding building, float px, float py)
-    {
-        var boxes = BoxesOf(building);
-        return boxes.Known ? Gap(boxes.Min, boxes.Max, px, py) : 0f;
-    }
-
-    /// <summary>As <see cref="LowerBound(BaseBuilding, float, float)"/>, for the building at place <paramref name="slot"/> of the list searched.</summary>
     public float LowerBound(int slot, BaseBuilding building, float px, float py)
     {
         if (_slots.Length <= slot)
