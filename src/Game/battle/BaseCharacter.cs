@@ -120,7 +120,7 @@ public abstract class BaseCharacter : Component, ITargetAble
             var unit = _targetUnit;
             if (unit != null)
             {
-                return unit._life == _targetLife && !unit.IsDestroyed ? unit : null;
+                return BattleUtils.SameLife(unit, _targetLife) ? unit : null;
             }
 
             return BattleUtils.SameLife(_target, _targetLife) ? _target : null;

@@ -219,11 +219,14 @@ public static class BattleUtils
 
         if (target is BaseCharacter unit)
         {
-            return unit.Life == life && !unit.IsDestroyed;
+            return SameLife(unit, life);
         }
 
         return target is not Component component || !component.IsDestroyed;
     }
+
+    /// <summary>True when the unit still exists and is in the given life.</summary>
+    public static bool SameLife(BaseCharacter unit, int life) => unit.Life == life && !unit.IsDestroyed;
 
     /// <summary>Something on the field moved, entered, left, died or began to fight: the grids are built again before the next search.</summary>
     public static void MarkFieldChanged()
